@@ -1,0 +1,34 @@
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Engine.Rendering;
+
+/// <summary>
+/// A region of a texture with a size in world or canvas units and a pivot (0..1 from the bottom-left).
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(ITexture texture, Rectangle source, Vector2 size, Vector2 pivot)
+    {
+        Texture = texture;
+        Source = source;
+        Size = size;
+        Pivot = pivot;
+    }
+
+    /// <summary>A sprite over the whole texture, centred, with the given size in units.</summary>
+    public Sprite(ITexture texture, Vector2 size)
+        : this(texture, new Rectangle(0, 0, texture.Width, texture.Height), size, new Vector2(0.5f, 0.5f)) { }
+
+    public ITexture Texture { get; }
+
+    /// <summary>The pixel rectangle of the texture (top-left origin, as textures are stored).</summary>
+    public Rectangle Source { get; }
+
+    /// <summary>Size in units when drawn at scale 1.</summary>
+    public Vector2 Size { get; }
+
+    public Vector2 Pivot { get; }
+
+    /// <summary>The key it was loaded under, for logs and tests.</summary>
+    public string? Key { get; init; }
+}

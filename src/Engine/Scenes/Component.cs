@@ -1,0 +1,130 @@
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Timing;
+
+namespace DeepCast.Engine.Scenes;
+
+/// <summary>
+/// A behaviour on a <see cref="GameObject"/>. Lifecycle, in order: Awake (once, when the object is first active),
+/// OnEnable (each time it becomes active and enabled), Start (once, before its first Update), then per frame
+/// FixedUpdate (0..n times, 50 Hz), Update and LateUpdate; OnDisable when it stops being active or enabled;
+/// OnDestroy once, at the end of the frame in which it was destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private CancellationTokenSource? _lifetime;
+
+    public GameObject GameObject { get; private set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public GameRuntime Runtime => GameObject.Runtime;
+
+    /// <summary>The frame's time values (delta, scale, totals).</summary>
+    public FrameTime Time => GameObject.Runtime.Time;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable/OnDisable.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsAwake || !GameObject.ActiveInHierarchy) return;
+            if (value) CallEnable();
+            else CallDisable();
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool IsAwake { get; private set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsEnabledCalled { get; private set; }
+
+    /// <summary>
+    /// Cancelled when this component is destroyed. Routines started with this owner stop resuming then.
+    /// </summary>
+    public CancellationToken DestroyToken => (_lifetime ??= new CancellationTokenSource()).Token;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Destroys this component alone at the end of the frame.</summary>
+    public void DestroySelf() => Runtime.QueueDestroy(this);
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Called on every live component when the window gains (true) or loses (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    /// <summary>Called on every live component once when the application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    internal void Attach(GameObject owner) => GameObject = owner;
+
+    internal void Activate()
+    {
+        if (IsDestroyed) return;
+        if (!IsAwake)
+        {
+            IsAwake = true;
+            Runtime.Register(this);
+            Awake();
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        }
+        if (_enabled && !IsEnabledCalled) CallEnable();
+    }
+
+    internal void Deactivate()
+    {
+        if (IsEnabledCalled) CallDisable();
+    }
+
+    internal void CallStart()
+    {
+        IsStarted = true;
+        Start();
+    }
+
+    private void CallEnable()
+    {
+        IsEnabledCalled = true;
+        OnEnable();
+    }
+
+    private void CallDisable()
+    {
+        IsEnabledCalled = false;
+        OnDisable();
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void FinishDestroy(bool wasActive)
+    {
+        if (IsEnabledCalled && wasActive) CallDisable();
+        else IsEnabledCalled = false;
+        IsDestroyed = true;
+        _lifetime?.Cancel();
+        if (IsAwake) OnDestroy();
+    }
+}

@@ -1,0 +1,188 @@
+using DeepCast.Engine.Hosting;
+
+namespace DeepCast.Engine.Scenes;
+
+/// <summary>
+/// A node of the scene graph: a name, a <see cref="Transform"/>, an active flag and an ordered list of components.
+/// A new object becomes a root of the runtime's active scene.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+
+    /// <summary>Creates an object with a plain transform in the active scene of the current runtime.</summary>
+    public GameObject(string name = "GameObject") : this(name, new Transform()) { }
+
+    /// <summary>Creates an object with the given transform (a rect transform for UI objects).</summary>
+    public GameObject(string name, Transform transform)
+    {
+        Name = name;
+        Runtime = GameRuntime.Current;
+        Transform = transform;
+        transform.GameObject = this;
+        Scene = Runtime.Scenes.ActiveScene;
+        Scene.AddRoot(this);
+    }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    public GameRuntime Runtime { get; }
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>The object's own flag, whatever its parents say.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>Active itself and every parent active, and not destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    /// <summary>True once <see cref="Destroy"/> was called (the removal itself happens at the end of the frame).</summary>
+    public bool IsDestroyed { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Adds a component; Awake and OnEnable run at once when the object is active in the hierarchy.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object.");
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        component.Attach(this);
+        _components.Add(component);
+        if (ActiveInHierarchy) component.Activate();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Depth-first search of this object and its descendants, in sibling order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Activates or deactivates the object; OnEnable/OnDisable run for the subtree whose state changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (ActiveSelf == value) return;
+        var was = ActiveInHierarchy;
+        ActiveSelf = value;
+        OnHierarchyActiveChanged(was);
+    }
+
+    /// <summary>Marks the object and its subtree destroyed; OnDisable/OnDestroy run at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        Runtime.QueueDestroy(this);
+    }
+
+    /// <summary>Keeps the object (a root) alive across full scene loads.</summary>
+    public void DontDestroyOnLoad() => Runtime.Scenes.DontDestroyOnLoad(this);
+
+    public override string ToString() => Name;
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in Transform.Children)
+            child.GameObject.CollectInChildren(into, includeInactive);
+    }
+
+    internal void OnHierarchyActiveChanged(bool wasActive)
+    {
+        var now = ActiveInHierarchy;
+        if (now == wasActive) return;
+        PropagateActive(now);
+    }
+
+    private void PropagateActive(bool active)
+    {
+        if (!ActiveSelf && active) return;
+        // Copy: a callback may add components or children.
+        foreach (var c in _components.ToArray())
+        {
+            if (active) c.Activate();
+            else c.Deactivate();
+        }
+        foreach (var child in Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) child.GameObject.PropagateActive(active);
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in Transform.Children) child.GameObject.MarkDestroyed();
+    }
+
+    /// <summary>Runs OnDisable and OnDestroy for the subtree, children first, and detaches it.</summary>
+    internal void FinishDestroy(bool wasActive)
+    {
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.FinishDestroy(wasActive && child.GameObject.ActiveSelf);
+        foreach (var c in _components.ToArray())
+            c.FinishDestroy(wasActive);
+        Transform.DetachFromParentOrScene();
+    }
+
+    internal void MoveToScene(Scene scene, bool asRoot)
+    {
+        if (asRoot) scene.AddRoot(this);
+        SetSceneRecursive(scene);
+    }
+
+    private void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
+    }
+}

@@ -1,0 +1,167 @@
+using DeepCast.Engine.Hosting;
+
+namespace DeepCast.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes by name or build index. A full load replaces every loaded scene at the end of the frame,
+/// keeping the objects marked to survive; an additive load adds a scene beside the others.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<SceneDefinition> _definitions = new();
+    private readonly List<Scene> _loaded = new();
+    private readonly Queue<PendingLoad> _pending = new();
+
+    internal SceneManager(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        Survivors = new Scene("DontDestroyOnLoad", -1);
+        // Until a real scene loads, new objects land in a bootstrap scene.
+        ActiveScene = new Scene("Bootstrap", -1);
+        _loaded.Add(ActiveScene);
+    }
+
+    /// <summary>The scene new objects are created in.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The scene that holds objects kept across full loads.</summary>
+    public Scene Survivors { get; }
+
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    public IReadOnlyList<SceneDefinition> Definitions => _definitions;
+
+    /// <summary>Raised after a scene was built, with the scene and the mode it was loaded in.</summary>
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    /// <summary>Raised after a scene's objects were destroyed.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
+    public void Register(SceneDefinition definition)
+    {
+        if (_definitions.Any(d => d.Name == definition.Name || d.BuildIndex == definition.BuildIndex))
+            throw new InvalidOperationException($"Scene '{definition.Name}' (#{definition.BuildIndex}) is registered twice.");
+        _definitions.Add(definition);
+    }
+
+    /// <summary>Queues a load for the end of the frame; the task completes once the scene is built.</summary>
+    public Task LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(name), mode);
+
+    public Task LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
+        Queue(_definitions.FirstOrDefault(d => d.BuildIndex == buildIndex)
+              ?? throw new ArgumentException($"No scene with build index {buildIndex}."), mode);
+
+    /// <summary>Queues the unloading of an additive scene by name.</summary>
+    public Task UnloadScene(string name)
+    {
+        var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _pending.Enqueue(new PendingLoad(null, LoadSceneMode.Additive, tcs, name));
+        return tcs.Task;
+    }
+
+    public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
+
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.Transform.Parent != null) throw new InvalidOperationException("Only root objects can survive scene loads.");
+        if (go.Scene == Survivors) return;
+        go.Scene.RemoveRoot(go);
+        go.MoveToScene(Survivors, asRoot: true);
+    }
+
+    /// <summary>First component of type T on an active object in any loaded scene (survivors included).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.IsDestroyed) continue;
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.RootObjects.ToArray())
+                if (!root.IsDestroyed) root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The loaded scenes followed by the survivors' scene.</summary>
+    public IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in _loaded) yield return s;
+        yield return Survivors;
+    }
+
+    internal bool HasPending => _pending.Count > 0;
+
+    /// <summary>Applies the queued loads; called by the runtime at the end of the frame.</summary>
+    internal void ApplyPending()
+    {
+        while (_pending.Count > 0)
+        {
+            var load = _pending.Dequeue();
+            try
+            {
+                if (load.Definition == null) Unload(load.UnloadName!);
+                else Build(load.Definition, load.Mode);
+                load.Done.TrySetResult();
+            }
+            catch (Exception e)
+            {
+                load.Done.TrySetException(e);
+                throw;
+            }
+        }
+    }
+
+    private void Build(SceneDefinition definition, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var scene in _loaded.ToArray()) DestroyScene(scene);
+            _loaded.Clear();
+        }
+        var created = new Scene(definition.Name, definition.BuildIndex);
+        _loaded.Add(created);
+        var previous = ActiveScene;
+        ActiveScene = created;
+        definition.Build(created);
+        if (mode == LoadSceneMode.Additive && previous.IsLoaded) ActiveScene = previous;
+        SceneLoaded?.Invoke(created, mode);
+    }
+
+    private void Unload(string name)
+    {
+        var scene = GetSceneByName(name) ?? throw new ArgumentException($"Scene '{name}' is not loaded.");
+        DestroyScene(scene);
+        _loaded.Remove(scene);
+        if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : new Scene("Empty", -1);
+    }
+
+    private void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray()) root.Destroy();
+        _runtime.FlushDestroyQueue();
+        scene.IsLoaded = false;
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    private SceneDefinition Find(string name) =>
+        _definitions.FirstOrDefault(d => d.Name == name) ?? throw new ArgumentException($"No scene named '{name}'.");
+
+    private Task Queue(SceneDefinition definition, LoadSceneMode mode)
+    {
+        var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _pending.Enqueue(new PendingLoad(definition, mode, tcs, null));
+        return tcs.Task;
+    }
+
+    private sealed record PendingLoad(SceneDefinition? Definition, LoadSceneMode Mode, TaskCompletionSource Done, string? UnloadName);
+}

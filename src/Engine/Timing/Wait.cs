@@ -1,0 +1,77 @@
+using System.Runtime.CompilerServices;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Scenes;
+
+namespace DeepCast.Engine.Timing;
+
+/// <summary>
+/// Awaitable waits on the frame loop. Each resumes in a later frame's update phase. With an owner, the wait is
+/// dropped when the owner is destroyed, so the routine ends with it.
+/// <code>await Wait.RealSeconds(0.6f, this);</code>
+/// </summary>
+public static class Wait
+{
+    /// <summary>Resumes in the next frame.</summary>
+    public static FrameAwaitable NextFrame(Component? owner = null) =>
+        new(FrameScheduler.WaitKind.NextFrame, owner, 0, null);
+
+    /// <summary>Resumes after this many seconds of scaled game time (never while the time scale is 0).</summary>
+    public static FrameAwaitable Seconds(float seconds, Component? owner = null) =>
+        new(FrameScheduler.WaitKind.ScaledSeconds, owner, seconds, null);
+
+    /// <summary>Resumes after this many seconds of real time, whatever the time scale.</summary>
+    public static FrameAwaitable RealSeconds(float seconds, Component? owner = null) =>
+        new(FrameScheduler.WaitKind.RealSeconds, owner, seconds, null);
+
+    /// <summary>Tests the condition once per frame from the next frame on and resumes when it holds.</summary>
+    public static FrameAwaitable Until(Func<bool> condition, Component? owner = null) =>
+        new(FrameScheduler.WaitKind.Until, owner, 0, condition ?? throw new ArgumentNullException(nameof(condition)));
+
+    /// <summary>Resumes when the condition stops holding.</summary>
+    public static FrameAwaitable While(Func<bool> condition, Component? owner = null) => Until(() => !condition(), owner);
+}
+
+/// <summary>An await-able frame wait. See <see cref="Wait"/>.</summary>
+public readonly struct FrameAwaitable
+{
+    private readonly FrameScheduler.WaitKind _kind;
+    private readonly Component? _owner;
+    private readonly double _seconds;
+    private readonly Func<bool>? _condition;
+
+    internal FrameAwaitable(FrameScheduler.WaitKind kind, Component? owner, double seconds, Func<bool>? condition)
+    {
+        _kind = kind;
+        _owner = owner;
+        _seconds = seconds;
+        _condition = condition;
+    }
+
+    public Awaiter GetAwaiter() => new(this);
+
+    public readonly struct Awaiter : INotifyCompletion
+    {
+        private readonly FrameAwaitable _wait;
+
+        internal Awaiter(FrameAwaitable wait) => _wait = wait;
+
+        /// <summary>Always false: a frame wait never completes synchronously.</summary>
+        public bool IsCompleted => false;
+
+        public void GetResult() { }
+
+        public void OnCompleted(Action continuation)
+        {
+            var runtime = _wait._owner?.Runtime ?? GameRuntime.Current;
+            runtime.Scheduler.Add(new FrameScheduler.Waiter
+            {
+                Kind = _wait._kind,
+                Owner = _wait._owner,
+                Continuation = continuation,
+                RegisteredFrame = runtime.Time.FrameCount,
+                Remaining = _wait._seconds,
+                Condition = _wait._condition,
+            });
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace DeepCast.Core.Types;
+
+public enum LocationUpgradesType
+{
+    Simple = 0,
+    Extra = 1,
+}
