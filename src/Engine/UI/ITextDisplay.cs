@@ -1,0 +1,7 @@
+namespace DeepCast.Engine.UI;
+
+/// <summary>Anything that shows a line of text (a UI label, a world text); localised texts write into it.</summary>
+public interface ITextDisplay
+{
+    string Text { get; set; }
+}
