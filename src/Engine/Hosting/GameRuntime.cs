@@ -11,27 +11,27 @@ namespace DeepCast.Engine.Hosting;
 /// time by a host. Frame order: Start for new components, fixed steps (FixedUpdate then physics, 50 Hz), Update,
 /// routines, tweens, LateUpdate, then end of frame (destroys, scene loads). One thread runs it.
 /// </summary>
-public sealed class GameRuntime : IDisposable
+public sealed partial class GameRuntime : IDisposable
 {
     [ThreadStatic] private static GameRuntime? _current;
 
     /// <summary>At most this many fixed steps run in one frame, so a long stall does not spiral.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
-    private readonly List<Component> _live = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<object> _destroyQueue = new();
+    private readonly SynchronizationContext? _previousContext;
     private double _fixedAccumulator;
     private bool _quitting;
+    private bool _disposed;
 
     public GameRuntime(IClock? clock = null)
     {
+        _previousContext = SynchronizationContext.Current;
         Clock = clock ?? SystemClock.Instance;
         Time = new FrameTime();
         Scheduler = new FrameScheduler(Time);
         Scheduler.UnhandledException += e => Log.Error(e);
         Scenes = new SceneManager(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Scheduler.Report);
         Physics = new PhysicsSystem(this);
         Input = new InputState();
         MakeCurrent();
@@ -45,6 +45,7 @@ public sealed class GameRuntime : IDisposable
 
     public FrameTime Time { get; }
 
+    /// <summary>The wall clock (local time) behind timers and days; a test host puts a manual clock here.</summary>
     public IClock Clock { get; set; }
 
     public FrameScheduler Scheduler { get; }
@@ -62,11 +63,20 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Services shared by the whole game, by type (the host and the game register them).</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>Frames per second the window host aims for; 0 or less means as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
     /// <summary>Whether the window has focus, as last reported by the host.</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>Whether the game is hidden or minimised, as last reported by the host.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>Raised after components were told about a focus change.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised after components were told the game was hidden (true) or shown again (false).</summary>
+    public event Action<bool>? PauseChanged;
 
     /// <summary>Raised once, after components were told the application quits.</summary>
     public event Action? Quitting;
@@ -87,6 +97,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Advances one frame by <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Tick(float realDeltaSeconds)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
         Time.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
@@ -109,7 +120,17 @@ public sealed class GameRuntime : IDisposable
         HasFocus = hasFocus;
         foreach (var c in _live.ToArray())
             if (!c.IsDestroyed) Guard(() => c.OnApplicationFocus(hasFocus));
-        FocusChanged?.Invoke(hasFocus);
+        Guard(() => FocusChanged?.Invoke(hasFocus));
+    }
+
+    /// <summary>Reports that the game was hidden or minimised (true) or shown again (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in _live.ToArray())
+            if (!c.IsDestroyed) Guard(() => c.OnApplicationPause(paused));
+        Guard(() => PauseChanged?.Invoke(paused));
     }
 
     /// <summary>Tells every live component the application quits; runs once.</summary>
@@ -119,84 +140,30 @@ public sealed class GameRuntime : IDisposable
         _quitting = true;
         foreach (var c in _live.ToArray())
             if (!c.IsDestroyed) Guard(c.OnApplicationQuit);
-        Quitting?.Invoke();
+        Guard(() => Quitting?.Invoke());
+    }
+
+    /// <summary>Applies queued scene loads now rather than at the end of a frame (a host's boot uses it).</summary>
+    internal void ApplyPendingLoads()
+    {
+        MakeCurrent();
+        FlushDestroyQueue();
+        if (!Scenes.HasPending) return;
+        _fixedAccumulator = 0;
+        Scenes.ApplyPending();
+        FlushDestroyQueue();
     }
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Physics.Dispose();
         if (_current == this) _current = null;
+        if (SynchronizationContext.Current == Scheduler) SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 
-    internal void Register(Component c)
-    {
-        _live.Add(c);
-        _startQueue.Add(c);
-    }
-
-    internal void QueueDestroy(GameObject go)
-    {
-        var wasActive = go.ActiveInHierarchy;
-        go.MarkDestroyed();
-        _destroyQueue.Add((go, wasActive));
-    }
-
-    internal void QueueDestroy(Component c)
-    {
-        if (c.IsDestroyed) return;
-        var wasActive = c.GameObject.ActiveInHierarchy;
-        c.MarkDestroyed();
-        _destroyQueue.Add((c, wasActive));
-    }
-
-    /// <summary>Runs the queued destroys now (end of frame, or before a scene is replaced).</summary>
-    internal void FlushDestroyQueue()
-    {
-        while (_destroyQueue.Count > 0)
-        {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var item in batch)
-            {
-                switch (item)
-                {
-                    case ValueTuple<GameObject, bool> g:
-                        Guard(() => g.Item1.FinishDestroy(g.Item2));
-                        break;
-                    case ValueTuple<Component, bool> c:
-                        Guard(() => c.Item1.FinishDestroy(c.Item2));
-                        break;
-                }
-            }
-        }
-        _live.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    private void EndOfFrame()
-    {
-        FlushDestroyQueue();
-        if (Scenes.HasPending)
-        {
-            _fixedAccumulator = 0;
-            Scenes.ApplyPending();
-            FlushDestroyQueue();
-        }
-    }
-
-    private void RunStarts()
-    {
-        if (_startQueue.Count == 0) return;
-        // Components whose object is inactive wait for their first active frame.
-        var due = new List<Component>();
-        _startQueue.RemoveAll(c =>
-        {
-            if (c.IsDestroyed) return true;
-            if (!c.IsActiveAndEnabled) return false;
-            due.Add(c);
-            return true;
-        });
-        foreach (var c in due) Guard(c.CallStart);
-    }
+    private void EndOfFrame() => ApplyPendingLoads();
 
     private void RunFixedSteps()
     {
@@ -212,19 +179,6 @@ public sealed class GameRuntime : IDisposable
             Time.ExitFixedStep();
         }
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0;
-    }
-
-    private void ForEachLive(Action<Component> call)
-    {
-        // Components added during the pass join next frame; destroyed ones are skipped.
-        var count = _live.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _live[i];
-            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
-            try { call(c); }
-            catch (Exception e) { Scheduler.Report(e); }
-        }
     }
 
     private void Guard(Action action)

@@ -29,6 +29,11 @@ public sealed class Sprite
 
     public Vector2 Pivot { get; }
 
+    /// <summary>
+    /// Nine-slice borders in source pixels: left, bottom, right, top (X, Y, Z, W). Zero: the sprite does not slice.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>The key it was loaded under, for logs and tests.</summary>
     public string? Key { get; init; }
 }

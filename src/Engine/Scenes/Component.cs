@@ -12,6 +12,8 @@ namespace DeepCast.Engine.Scenes;
 public abstract class Component
 {
     private bool _enabled = true;
+    private bool _destroyed;
+    private bool _finished;
     private CancellationTokenSource? _lifetime;
 
     public GameObject GameObject { get; private set; } = null!;
@@ -33,16 +35,26 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!IsAwake || !GameObject.ActiveInHierarchy) return;
-            if (value) CallEnable();
-            else CallDisable();
+            if (IsDestroyed || !IsAwake || !GameObject.ActiveInHierarchy) return;
+            if (value && !IsEnabledCalled) CallEnable();
+            else if (!value && IsEnabledCalled) CallDisable();
         }
     }
 
     /// <summary>Enabled, on an active object, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    public bool IsDestroyed { get; private set; }
+    /// <summary>
+    /// True once this component or its object was destroyed. The callbacks OnDisable/OnDestroy still run at the end
+    /// of that frame, but from the moment of the call it takes no further part in the frame.
+    /// </summary>
+    public bool IsDestroyed => _destroyed || (GameObject?.IsDestroyed ?? false);
+
+    /// <summary>Destroyed on its own (not with its object): no longer found by GetComponent.</summary>
+    internal bool IsRemoved { get; private set; }
+
+    /// <summary>OnDestroy has run; the runtime forgets the component.</summary>
+    internal bool IsFinished => _finished;
 
     internal bool IsAwake { get; private set; }
 
@@ -53,7 +65,14 @@ public abstract class Component
     /// <summary>
     /// Cancelled when this component is destroyed. Routines started with this owner stop resuming then.
     /// </summary>
-    public CancellationToken DestroyToken => (_lifetime ??= new CancellationTokenSource()).Token;
+    public CancellationToken DestroyToken
+    {
+        get
+        {
+            if (_finished) return new CancellationToken(canceled: true);
+            return (_lifetime ??= new CancellationTokenSource()).Token;
+        }
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
@@ -76,6 +95,9 @@ public abstract class Component
     /// <summary>Called on every live component when the window gains (true) or loses (false) focus.</summary>
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
 
+    /// <summary>Called on every live component when the game is hidden or minimised (true) or shown again (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
     /// <summary>Called on every live component once when the application is about to quit.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
@@ -83,7 +105,8 @@ public abstract class Component
 
     internal void Activate()
     {
-        if (IsDestroyed) return;
+        // An earlier callback of this pass may have deactivated or destroyed the object.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         if (!IsAwake)
         {
             IsAwake = true;
@@ -117,14 +140,28 @@ public abstract class Component
         OnDisable();
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkRemoved()
+    {
+        _destroyed = true;
+        IsRemoved = true;
+    }
 
+    /// <summary>Runs OnDisable (when it was enabled) and OnDestroy (when it was awake); once.</summary>
     internal void FinishDestroy(bool wasActive)
     {
-        if (IsEnabledCalled && wasActive) CallDisable();
-        else IsEnabledCalled = false;
-        IsDestroyed = true;
-        _lifetime?.Cancel();
-        if (IsAwake) OnDestroy();
+        if (_finished) return;
+        _finished = true;
+        _destroyed = true;
+        var callDisable = IsEnabledCalled && wasActive;
+        IsEnabledCalled = false;
+        try
+        {
+            if (callDisable) OnDisable();
+        }
+        finally
+        {
+            _lifetime?.Cancel();
+            if (IsAwake) OnDestroy();
+        }
     }
 }

@@ -9,6 +9,7 @@ namespace DeepCast.Engine.Scenes;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
+    private bool _finished;
 
     /// <summary>Creates an object with a plain transform in the active scene of the current runtime.</summary>
     public GameObject(string name = "GameObject") : this(name, new Transform()) { }
@@ -67,7 +68,7 @@ public sealed class GameObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+            if (c is T t && !c.IsRemoved) return t;
         return null;
     }
 
@@ -75,6 +76,15 @@ public sealed class GameObject
     {
         component = GetComponent<T>()!;
         return component != null;
+    }
+
+    /// <summary>Every component of type T on this object, in the order they were added.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsRemoved) list.Add(t);
+        return list;
     }
 
     /// <summary>Depth-first search of this object and its descendants, in sibling order.</summary>
@@ -133,7 +143,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) into.Add(t);
+            if (c is T t && !c.IsRemoved) into.Add(t);
         foreach (var child in Transform.Children)
             child.GameObject.CollectInChildren(into, includeInactive);
     }
@@ -147,15 +157,20 @@ public sealed class GameObject
 
     private void PropagateActive(bool active)
     {
-        if (!ActiveSelf && active) return;
-        // Copy: a callback may add components or children.
+        if (active && !ActiveSelf) return;
+        // Copy: a callback may add components or children, or flip the state back.
         foreach (var c in _components.ToArray())
         {
+            if (ActiveInHierarchy != active) return;
             if (active) c.Activate();
             else c.Deactivate();
         }
         foreach (var child in Transform.Children.ToArray())
+        {
+            if (ActiveInHierarchy != active) return;
+            // A child that is inactive itself neither was nor becomes active.
             if (child.GameObject.ActiveSelf) child.GameObject.PropagateActive(active);
+        }
     }
 
     internal void MarkDestroyed()
@@ -164,15 +179,19 @@ public sealed class GameObject
         foreach (var child in Transform.Children) child.GameObject.MarkDestroyed();
     }
 
-    /// <summary>Runs OnDisable and OnDestroy for the subtree, children first, and detaches it.</summary>
+    /// <summary>Runs OnDisable and OnDestroy for the subtree, children first, and detaches it; once.</summary>
     internal void FinishDestroy(bool wasActive)
     {
+        if (_finished) return;
+        _finished = true;
         foreach (var child in Transform.Children.ToArray())
             child.GameObject.FinishDestroy(wasActive && child.GameObject.ActiveSelf);
         foreach (var c in _components.ToArray())
             c.FinishDestroy(wasActive);
         Transform.DetachFromParentOrScene();
     }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
 
     internal void MoveToScene(Scene scene, bool asRoot)
     {

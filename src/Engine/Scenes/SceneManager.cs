@@ -38,8 +38,18 @@ public sealed class SceneManager
     /// <summary>Raised after a scene's objects were destroyed.</summary>
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>Number of registered scenes (the build list).</summary>
+    public int SceneCountInBuild => _definitions.Count;
+
+    /// <summary>True while a load or unload waits for the end of the frame.</summary>
+    public bool IsLoading => _pending.Count > 0;
+
+    /// <summary>Adds a scene to the build list. Names and build indices are unique.</summary>
     public void Register(SceneDefinition definition)
     {
+        ArgumentNullException.ThrowIfNull(definition);
+        if (definition.BuildIndex < 0)
+            throw new ArgumentException($"Scene '{definition.Name}' has a negative build index ({definition.BuildIndex}).");
         if (_definitions.Any(d => d.Name == definition.Name || d.BuildIndex == definition.BuildIndex))
             throw new InvalidOperationException($"Scene '{definition.Name}' (#{definition.BuildIndex}) is registered twice.");
         _definitions.Add(definition);
@@ -49,18 +59,54 @@ public sealed class SceneManager
     public Task LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(name), mode);
 
     public Task LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
-        Queue(_definitions.FirstOrDefault(d => d.BuildIndex == buildIndex)
-              ?? throw new ArgumentException($"No scene with build index {buildIndex}."), mode);
+        Queue(GetDefinition(buildIndex) ?? throw new ArgumentException($"No scene with build index {buildIndex}."), mode);
+
+    /// <summary>The registered scene with this build index, or null.</summary>
+    public SceneDefinition? GetDefinition(int buildIndex)
+    {
+        foreach (var d in _definitions)
+            if (d.BuildIndex == buildIndex) return d;
+        return null;
+    }
+
+    /// <summary>The registered scene with this name, or null.</summary>
+    public SceneDefinition? GetDefinition(string name)
+    {
+        foreach (var d in _definitions)
+            if (d.Name == name) return d;
+        return null;
+    }
+
+    /// <summary>The loaded scene with this build index, or null.</summary>
+    public Scene? GetSceneByBuildIndex(int buildIndex)
+    {
+        foreach (var s in _loaded)
+            if (s.BuildIndex == buildIndex && s.BuildIndex >= 0) return s;
+        return null;
+    }
+
+    /// <summary>Makes a loaded scene the one new objects are created in.</summary>
+    public void SetActiveScene(Scene scene)
+    {
+        if (!_loaded.Contains(scene)) throw new ArgumentException($"Scene '{scene.Name}' is not loaded.");
+        ActiveScene = scene;
+    }
 
     /// <summary>Queues the unloading of an additive scene by name.</summary>
     public Task UnloadScene(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
         var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _pending.Enqueue(new PendingLoad(null, LoadSceneMode.Additive, tcs, name));
         return tcs.Task;
     }
 
-    public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
+    public Scene? GetSceneByName(string name)
+    {
+        foreach (var s in _loaded)
+            if (s.Name == name) return s;
+        return null;
+    }
 
     public void DontDestroyOnLoad(GameObject go)
     {
@@ -115,8 +161,9 @@ public sealed class SceneManager
             }
             catch (Exception e)
             {
+                // A scene that fails to build is a programming fault: report it like any routine fault.
                 load.Done.TrySetException(e);
-                throw;
+                _runtime.Scheduler.Report(e);
             }
         }
     }
@@ -142,7 +189,9 @@ public sealed class SceneManager
         var scene = GetSceneByName(name) ?? throw new ArgumentException($"Scene '{name}' is not loaded.");
         DestroyScene(scene);
         _loaded.Remove(scene);
-        if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : new Scene("Empty", -1);
+        if (ActiveScene != scene) return;
+        if (_loaded.Count == 0) _loaded.Add(new Scene("Empty", -1));
+        ActiveScene = _loaded[0];
     }
 
     private void DestroyScene(Scene scene)
@@ -154,7 +203,7 @@ public sealed class SceneManager
     }
 
     private SceneDefinition Find(string name) =>
-        _definitions.FirstOrDefault(d => d.Name == name) ?? throw new ArgumentException($"No scene named '{name}'.");
+        GetDefinition(name) ?? throw new ArgumentException($"No scene named '{name}'.");
 
     private Task Queue(SceneDefinition definition, LoadSceneMode mode)
     {

@@ -83,7 +83,7 @@ public class Transform
 
     /// <summary>
     /// Re-parents this transform (null makes it a root of its scene). With <paramref name="worldPositionStays"/>
-    /// the world position is kept; otherwise the local values are kept.
+    /// the world position, rotation and scale are kept; otherwise the local values are kept.
     /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = false)
     {
@@ -92,6 +92,8 @@ public class Transform
             if (p == this) throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant.");
 
         var world = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
         DetachFromParentOrScene();
         Parent = parent;
@@ -104,8 +106,16 @@ public class Transform
         {
             GameObject.MoveToScene(GameObject.Scene, asRoot: true);
         }
-        if (worldPositionStays) Position = world;
         MarkDirty();
+        if (worldPositionStays)
+        {
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector2.One;
+            LocalScale = new Vector2(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);
+            Position = world;
+        }
         GameObject.OnHierarchyActiveChanged(wasActive);
     }
 

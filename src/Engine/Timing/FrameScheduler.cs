@@ -71,13 +71,39 @@ public sealed class FrameScheduler : SynchronizationContext
         catch (Exception e) { Report(e); }
     }
 
-    internal void Report(Exception e)
+    /// <summary>Reports a fault of game code that has no caller to throw to (callbacks, routines).</summary>
+    public void Report(Exception e)
     {
         if (UnhandledException == null) throw new AggregateException("Unhandled exception in a routine.", e);
         UnhandledException(e);
     }
 
-    internal enum WaitKind { NextFrame, ScaledSeconds, RealSeconds, Until }
+    /// <summary>
+    /// Starts a routine and reports it if it faults (an unobserved faulted task would otherwise vanish).
+    /// Cancellation is not a fault. Returns the routine's task.
+    /// </summary>
+    public Task Run(Func<Task> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        Task task;
+        try { task = routine(); }
+        catch (Exception e) { Report(e); return Task.FromException(e); }
+        if (task.IsCompleted) ReportFault(task);
+        else task.ContinueWith(static (t, s) => ((FrameScheduler)s!).ReportFault(t), this, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
+    }
+
+    private void ReportFault(Task task)
+    {
+        if (!task.IsFaulted) return;
+        var e = task.Exception!.InnerExceptions.Count == 1 ? task.Exception.InnerException! : task.Exception;
+        // A fault completing on another thread is reported on the game thread.
+        if (SynchronizationContext.Current == this) Report(e);
+        else Post(static s => { var (sch, ex) = ((FrameScheduler, Exception))s!; sch.Report(ex); }, (this, e));
+    }
+
+    internal enum WaitKind { NextFrame, Frames, ScaledSeconds, RealSeconds, Until }
 
     internal struct Waiter
     {
@@ -96,6 +122,9 @@ public sealed class FrameScheduler : SynchronizationContext
             {
                 case WaitKind.NextFrame:
                     return true;
+                case WaitKind.Frames:
+                    Remaining -= 1;
+                    return Remaining <= 0.5;
                 case WaitKind.ScaledSeconds:
                     Remaining -= time.DeltaTime;
                     return Remaining <= 1e-6;

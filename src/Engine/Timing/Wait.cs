@@ -5,8 +5,9 @@ using DeepCast.Engine.Scenes;
 namespace DeepCast.Engine.Timing;
 
 /// <summary>
-/// Awaitable waits on the frame loop. Each resumes in a later frame's update phase. With an owner, the wait is
-/// dropped when the owner is destroyed, so the routine ends with it.
+/// Awaitable waits on the frame loop. Each resumes in a later frame's update phase (after Update, before
+/// LateUpdate), never in the frame it was awaited in. With an owner, the wait is dropped when the owner (or its
+/// object) is destroyed, so the routine ends with it: the code after the await never runs.
 /// <code>await Wait.RealSeconds(0.6f, this);</code>
 /// </summary>
 public static class Wait
@@ -14,6 +15,13 @@ public static class Wait
     /// <summary>Resumes in the next frame.</summary>
     public static FrameAwaitable NextFrame(Component? owner = null) =>
         new(FrameScheduler.WaitKind.NextFrame, owner, 0, null);
+
+    /// <summary>Resumes after <paramref name="frames"/> frames (1 = next frame).</summary>
+    public static FrameAwaitable Frames(int frames, Component? owner = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        return new(FrameScheduler.WaitKind.Frames, owner, frames, null);
+    }
 
     /// <summary>Resumes after this many seconds of scaled game time (never while the time scale is 0).</summary>
     public static FrameAwaitable Seconds(float seconds, Component? owner = null) =>
@@ -49,7 +57,7 @@ public readonly struct FrameAwaitable
 
     public Awaiter GetAwaiter() => new(this);
 
-    public readonly struct Awaiter : INotifyCompletion
+    public readonly struct Awaiter : ICriticalNotifyCompletion
     {
         private readonly FrameAwaitable _wait;
 
@@ -59,6 +67,8 @@ public readonly struct FrameAwaitable
         public bool IsCompleted => false;
 
         public void GetResult() { }
+
+        public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
 
         public void OnCompleted(Action continuation)
         {

@@ -1,0 +1,138 @@
+using DeepCast.Engine.Scenes;
+
+namespace DeepCast.Engine.Audio;
+
+/// <summary>
+/// Plays clips from an object: one main clip (play, pause, resume, stop, loop) and any number of one-shots, all
+/// through one mixer group. Volume and pitch apply to both. Disabling or destroying the source stops its sound.
+/// Sound runs in real time, whatever the game's time scale.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<AudioPlayback> _oneShots = new();
+    private AudioPlayback? _main;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _loop;
+    private AudioMixerGroup? _group;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Gain 0..1, multiplied by the group's volume.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _main?.SetVolume(_volume);
+            foreach (var p in _oneShots) p.SetVolume(_volume * p.VolumeScale);
+        }
+    }
+
+    /// <summary>Speed factor, 1 normal (the device follows from half to double speed).</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = value;
+            if (_main != null) _main.Voice.Pitch = value;
+            foreach (var p in _oneShots) p.Voice.Pitch = value;
+        }
+    }
+
+    /// <summary>Whether the main clip starts over when it ends.</summary>
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_main != null) _main.Voice.IsLooped = value;
+        }
+    }
+
+    /// <summary>The mixer group the sound goes through; null plays at full level.</summary>
+    public AudioMixerGroup? OutputGroup
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            _main?.SetGroup(value);
+            foreach (var p in _oneShots) p.SetGroup(value);
+        }
+    }
+
+    /// <summary>Plays the clip each time the source becomes enabled (background music).</summary>
+    public bool PlayOnEnable { get; set; }
+
+    /// <summary>The main clip plays (or waits only for a global resume); false once it ended, stopped or was paused.</summary>
+    public bool IsPlaying => _main?.IsPlaying == true;
+
+    public bool IsPaused => _main?.IsOwnerPaused == true;
+
+    /// <summary>Plays <see cref="Clip"/> from the start, cutting off the main clip if it plays. Nothing without a clip.</summary>
+    public void Play()
+    {
+        StopMain();
+        if (Clip == null || !IsActiveAndEnabled) return;
+        _main = AudioSystem.Of(Runtime).Play(Clip, _group, _volume, _pitch, _loop);
+    }
+
+    /// <summary>Plays a clip once over whatever plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!IsActiveAndEnabled) return;
+        var scale = Math.Clamp(volumeScale, 0f, 1f);
+        var playback = AudioSystem.Of(Runtime).Play(clip, _group, _volume * scale, _pitch, loop: false);
+        playback.VolumeScale = scale;
+        _oneShots.Add(playback);
+    }
+
+    public void Pause() => _main?.SetOwnerPaused(true);
+
+    public void Resume() => _main?.SetOwnerPaused(false);
+
+    /// <summary>Stops the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopMain();
+        foreach (var p in _oneShots) p.Stop();
+        _oneShots.Clear();
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => Stop();
+
+    protected internal override void Update()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        if (_main != null)
+        {
+            _main.Advance(dt);
+            if (_main.IsFinished) StopMain();
+        }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            _oneShots[i].Advance(dt);
+            if (!_oneShots[i].IsFinished) continue;
+            _oneShots[i].Stop();
+            _oneShots.RemoveAt(i);
+        }
+    }
+
+    private void StopMain()
+    {
+        _main?.Stop();
+        _main = null;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Runtime.CompilerServices;
+using DeepCast.Engine.Hosting.Testing;
+using DeepCast.Engine.Timing;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Engine.Hosting;
+
+/// <summary>Settings of a <see cref="HeadlessHost"/>.</summary>
+public sealed record HeadlessHostOptions
+{
+    /// <summary>Real seconds per frame.</summary>
+    public float FrameDelta { get; init; } = 1f / 60f;
+
+    /// <summary>Local time the manual clock starts at.</summary>
+    public DateTime StartTime { get; init; } = new(2025, 1, 6, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Each frame moves the manual clock on by the frame's real delta.</summary>
+    public bool ClockFollowsFrames { get; init; } = true;
+
+    /// <summary>Size of the virtual screen scripted pointer positions refer to (the UI's reference resolution).</summary>
+    public Point ScreenSize { get; init; } = new(1080, 1920);
+
+    public bool ThrowOnUnhandledException { get; init; } = true;
+
+    /// <summary>Copies log lines to standard error (off: tests stay quiet).</summary>
+    public bool LogToConsole { get; init; }
+}
+
+/// <summary>
+/// The normal runtime with no window, no audio device and a fixed time step, on a <see cref="ManualClock"/>.
+/// Tests boot a game with a setup callback and drive it frame by frame with scripted input.
+/// <code>
+/// using var host = new HeadlessHost(rt => rt.Scenes.Register(new SceneDefinition("Start", 0, BuildStart)));
+/// host.Pointer.Click(540, 1500);
+/// host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == "GameScene");
+/// </code>
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    public HeadlessHost(Action<GameRuntime>? setup = null, HeadlessHostOptions? options = null)
+        : this(options ?? new HeadlessHostOptions(), setup)
+    {
+    }
+
+    private HeadlessHost(HeadlessHostOptions options, Action<GameRuntime>? setup) : base(new ManualClock(options.StartTime))
+    {
+        if (!(options.FrameDelta > 0)) throw new ArgumentOutOfRangeException(nameof(options), options.FrameDelta, "The frame delta must be positive.");
+        Clock = (ManualClock)Runtime.Clock;
+        FrameDelta = options.FrameDelta;
+        ClockFollowsFrames = options.ClockFollowsFrames;
+        ThrowOnUnhandledException = options.ThrowOnUnhandledException;
+        Runtime.Log.WriteToConsole = options.LogToConsole;
+        Runtime.Input.ScreenSize = options.ScreenSize;
+        Pointer = new ScriptedPointer(this);
+        Keyboard = new ScriptedKeyboard(this);
+        Boot(setup);
+    }
+
+    /// <summary>The wall clock the game reads; set or advance it freely.</summary>
+    public ManualClock Clock { get; }
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameDelta { get; set; }
+
+    public bool ClockFollowsFrames { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount => Runtime.Time.FrameCount;
+
+    public ScriptedPointer Pointer { get; }
+
+    public ScriptedKeyboard Keyboard { get; }
+
+    /// <summary>Runs one frame: clock, update, draw hook; rethrows the frame's first fault.</summary>
+    public void RunFrame()
+    {
+        if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromTicks((long)Math.Round(FrameDelta * (double)TimeSpan.TicksPerSecond)));
+        TickFrame(FrameDelta);
+        DrawFrame();
+    }
+
+    public void RunFrames(int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        for (var i = 0; i < frames; i++) RunFrame();
+    }
+
+    /// <summary>Runs as many frames as cover <paramref name="seconds"/> of real time.</summary>
+    public void RunSeconds(float seconds) => RunFrames(FramesFor(seconds));
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before the first frame and after each);
+    /// returns the frames run. Throws <see cref="HeadlessTimeoutException"/> naming the condition when it still
+    /// fails after <paramref name="maxFrames"/>.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600,
+        [CallerArgumentExpression(nameof(condition))] string? description = null)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (frames == maxFrames)
+                throw new HeadlessTimeoutException(
+                    $"'{description}' did not hold within {maxFrames} frames ({maxFrames * FrameDelta:0.##} s); now at frame {FrameCount}.");
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until the task is done and returns its outcome (rethrowing its fault).</summary>
+    public void Await(Task task, int maxFrames = 600, [CallerArgumentExpression(nameof(task))] string? description = null)
+    {
+        RunUntil(() => task.IsCompleted, maxFrames, description + " completes");
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Await<T>(Task<T> task, int maxFrames = 600, [CallerArgumentExpression(nameof(task))] string? description = null)
+    {
+        RunUntil(() => task.IsCompleted, maxFrames, description + " completes");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs one named step of a flow; a failure inside names the step.</summary>
+    public void Step(string name, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            throw new HeadlessStepException($"Step '{name}' failed at frame {FrameCount}: {e.Message}", e);
+        }
+    }
+
+    internal int FramesFor(float seconds)
+    {
+        if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Seconds must be 0 or more.");
+        return (int)Math.Ceiling(seconds / FrameDelta - 1e-4);
+    }
+}

@@ -1,0 +1,57 @@
+using FontStashSharp;
+
+namespace DeepCast.Engine.Rendering;
+
+public enum FontWeight
+{
+    Regular = 0,
+    Bold = 1,
+}
+
+/// <summary>
+/// A TrueType face at any size. Measuring needs no graphics device, so text layout runs the same headless and in
+/// the window; the GPU context rasterises glyphs on first draw.
+/// </summary>
+public sealed class Font : IDisposable
+{
+    /// <summary>Sizes are rounded to whole pixels for the glyph cache and clamped to this range.</summary>
+    public const int MinPixelSize = 4;
+    public const int MaxPixelSize = 320;
+
+    private readonly FontSystem _system;
+
+    internal Font(string path, byte[] data)
+    {
+        Path = path;
+        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        _system.AddFont(data);
+    }
+
+    /// <summary>The file the face was read from.</summary>
+    public string Path { get; }
+
+    /// <summary>Width of one line of text at <paramref name="size"/> units per em.</summary>
+    public float MeasureWidth(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return 0;
+        var (face, scale) = At(size);
+        return face.MeasureString(text).X * scale;
+    }
+
+    /// <summary>Distance from one line's top to the next at <paramref name="size"/>.</summary>
+    public float LineHeight(float size)
+    {
+        if (size <= 0) return 0;
+        var (face, scale) = At(size);
+        return face.LineHeight * scale;
+    }
+
+    /// <summary>The cached face nearest to <paramref name="size"/> and the scale that brings it to that size.</summary>
+    internal (DynamicSpriteFont Face, float Scale) At(float size)
+    {
+        var px = Math.Clamp((int)MathF.Round(size), MinPixelSize, MaxPixelSize);
+        return (_system.GetFont(px), size / px);
+    }
+
+    public void Dispose() => _system.Dispose();
+}

@@ -1,0 +1,43 @@
+namespace DeepCast.Engine.Rendering;
+
+/// <summary>A texture that keeps its pixels in memory: what a headless runtime draws with.</summary>
+public sealed class HeadlessTexture : ITexture
+{
+    public HeadlessTexture(int width, int height, byte[] rgbaPremultiplied)
+    {
+        TextureFactoryChecks.Validate(width, height, rgbaPremultiplied);
+        Width = width;
+        Height = height;
+        Pixels = rgbaPremultiplied;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Premultiplied RGBA, row by row, top row first.</summary>
+    public byte[] Pixels { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    public void Dispose() => IsDisposed = true;
+}
+
+/// <summary>Makes <see cref="HeadlessTexture"/>s.</summary>
+public sealed class HeadlessTextureFactory : ITextureFactory
+{
+    public ITexture Create(int width, int height, byte[] rgbaPremultiplied) => new HeadlessTexture(width, height, rgbaPremultiplied);
+}
+
+internal static class TextureFactoryChecks
+{
+    /// <summary>A mismatched buffer is a programming fault in the caller; say so before the GPU does.</summary>
+    public static void Validate(int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
+        if (rgba.Length != (long)width * height * 4)
+            throw new ArgumentException($"A {width}x{height} texture needs {width * height * 4} bytes of RGBA, not {rgba.Length}.", nameof(rgba));
+    }
+}

@@ -1,0 +1,62 @@
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Engine.Rendering;
+
+/// <summary>
+/// Draws a frame of a runtime: the main camera's background, the world renderers through the camera in
+/// (sorting order, hierarchy order), then the screen canvases by sort order. Both hosts call <see cref="Draw"/>
+/// after each tick; it is registered in the runtime's services.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<IWorldDrawable> _world = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _overlays = new();
+
+    public SceneRenderer(GameRuntime runtime) => _runtime = runtime;
+
+    /// <summary>The colour behind everything when no camera is enabled.</summary>
+    public Color EmptyColor { get; set; } = Color.Black;
+
+    /// <summary>World items drawn in the last frame (for tests and the frame counter).</summary>
+    public int LastWorldCount { get; private set; }
+
+    public void Draw(IDrawContext context)
+    {
+        _world.Clear();
+        _canvases.Clear();
+        SceneWalker.Collect(_runtime, _world, _canvases);
+        var target = context.TargetSize.ToVector2();
+        var camera = RenderRegistry.Of(_runtime).MainCamera;
+        context.FillRect(Matrix.Identity, new Rect(0, 0, target.X, target.Y), camera?.BackgroundColor ?? EmptyColor);
+
+        foreach (var canvas in _canvases) canvas.UpdateRootRect();
+        UISystem.Of(_runtime).Layout.RebuildDirty();
+
+        LastWorldCount = 0;
+        if (camera != null)
+        {
+            var view = camera.WorldToPixels(target);
+            var sorted = _world.Select((d, i) => (d, i)).OrderBy(x => x.d.SortingOrder).ThenBy(x => x.i);
+            foreach (var (drawable, _) in sorted)
+            {
+                Guard(() => drawable.DrawWorld(context, view));
+                LastWorldCount++;
+            }
+        }
+
+        _overlays.Clear();
+        foreach (var c in _canvases)
+            if (c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay) _overlays.Add(c);
+        foreach (var canvas in _overlays.OrderBy(c => c.SortOrder)) Guard(() => canvas.DrawOverlay(context));
+    }
+
+    private void Guard(Action draw)
+    {
+        try { draw(); }
+        catch (Exception e) { _runtime.Scheduler.Report(e); }
+    }
+}

@@ -1,0 +1,32 @@
+using DeepCast.Engine.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Engine.UI;
+
+/// <summary>
+/// Sizes a screen canvas so that it spans the reference resolution: the scale factor blends (geometrically) between
+/// matching the width and matching the height. The window is letterboxed to 9:16, so a 1080×1920 reference
+/// maps uniformly onto the game area.
+/// </summary>
+public sealed class CanvasScaler : Scenes.Component
+{
+    public Vector2 ReferenceResolution { get; set; } = DisplayMetrics.ReferenceResolution.ToVector2();
+
+    /// <summary>0 matches the width, 1 the height.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Screen pixels per canvas unit for a screen of the given size.</summary>
+    public float ScaleFactorFor(Vector2 screen)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        var logW = MathF.Log2(screen.X / ReferenceResolution.X);
+        var logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
+        return MathF.Pow(2f, MathHelper.Lerp(logW, logH, Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+    }
+
+    /// <summary>The canvas size in units for a screen of the given size.</summary>
+    public Vector2 CanvasSizeFor(Vector2 screen) => screen / ScaleFactorFor(screen);
+
+    /// <summary>Screen pixels per canvas unit now.</summary>
+    public float ScaleFactor => ScaleFactorFor(Runtime.Input.ScreenSize.ToVector2());
+}

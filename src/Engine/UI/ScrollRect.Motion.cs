@@ -1,0 +1,202 @@
+using DeepCast.Engine.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Engine.UI;
+
+public sealed partial class ScrollRect
+{
+    private Rect _viewBounds;
+    private Rect _contentBounds;
+    private Rect _prevViewBounds;
+    private Rect _prevContentBounds;
+    private Vector2 _prevPosition;
+
+    /// <summary>Both normalised positions: x from the left end, y from the bottom end (0..1 inside the range).</summary>
+    public Vector2 NormalizedPosition
+    {
+        get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
+        set
+        {
+            SetNormalizedPosition(value.X, 0);
+            SetNormalizedPosition(value.Y, 1);
+        }
+    }
+
+    /// <summary>0 shows the left end of the content, 1 the right end.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get => GetNormalizedPosition(0);
+        set => SetNormalizedPosition(value, 0);
+    }
+
+    /// <summary>0 shows the bottom end of the content, 1 the top end.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get => GetNormalizedPosition(1);
+        set => SetNormalizedPosition(value, 1);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Content == null) return;
+        UISystem.Of(Runtime).Layout.RebuildDirty();
+        UpdateBounds();
+        var dt = Time.UnscaledDeltaTime;
+        var offset = CalculateOffset(Vector2.Zero);
+        if (dt > 0)
+        {
+            if (!_dragging && (offset != Vector2.Zero || Velocity != Vector2.Zero)) Coast(dt, offset);
+            if (_dragging && Inertia)
+            {
+                var measured = (Content.AnchoredPosition - _prevPosition) / dt;
+                Velocity = Vector2.Lerp(Velocity, measured, Math.Min(1f, dt * 10f));
+            }
+        }
+        if (_viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || Content.AnchoredPosition != _prevPosition)
+        {
+            OnValueChanged.Invoke(NormalizedPosition);
+            _prevViewBounds = _viewBounds;
+            _prevContentBounds = _contentBounds;
+            _prevPosition = Content.AnchoredPosition;
+        }
+        _scrolling = false;
+    }
+
+    private void Coast(float dt, Vector2 offset)
+    {
+        var position = Content!.AnchoredPosition;
+        var velocity = Velocity;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var off = RectTransform.Get(offset, axis);
+            var v = RectTransform.Get(velocity, axis);
+            var p = RectTransform.Get(position, axis);
+            if (MovementType == ScrollMovementType.Elastic && off != 0)
+            {
+                var smoothTime = _scrolling ? Elasticity * 3f : Elasticity;
+                p = SmoothDamp(p, p + off, ref v, smoothTime, dt);
+                if (MathF.Abs(v) < 1) v = 0;
+            }
+            else if (Inertia)
+            {
+                v *= MathF.Pow(DecelerationRate, dt);
+                if (MathF.Abs(v) < 1) v = 0;
+                p += v * dt;
+            }
+            else
+            {
+                v = 0;
+            }
+            position = RectTransform.With(position, axis, p);
+            velocity = RectTransform.With(velocity, axis, v);
+        }
+        Velocity = velocity;
+        if (MovementType == ScrollMovementType.Clamped) position += CalculateOffset(position - Content.AnchoredPosition);
+        SetContentAnchoredPosition(position);
+    }
+
+    private float GetNormalizedPosition(int axis)
+    {
+        UpdateBounds();
+        float viewMin = Min(_viewBounds, axis), contentMin = Min(_contentBounds, axis);
+        float viewSize = Size(_viewBounds, axis), contentSize = Size(_contentBounds, axis);
+        if (contentSize <= viewSize) return viewMin > contentMin ? 1 : 0;
+        return (viewMin - contentMin) / (contentSize - viewSize);
+    }
+
+    private void SetNormalizedPosition(float value, int axis)
+    {
+        if (Content == null) return;
+        UISystem.Of(Runtime).Layout.RebuildDirty();
+        UpdateBounds();
+        var hidden = Size(_contentBounds, axis) - Size(_viewBounds, axis);
+        var targetMin = Min(_viewBounds, axis) - value * hidden;
+        var shift = targetMin - Min(_contentBounds, axis);
+        if (MathF.Abs(shift) > 0.001f)
+        {
+            var p = Content.AnchoredPosition;
+            Content.AnchoredPosition = RectTransform.With(p, axis, RectTransform.Get(p, axis) + shift);
+            UpdateBounds();
+        }
+        Velocity = RectTransform.With(Velocity, axis, 0);
+    }
+
+    /// <summary>How far the content must move (after moving by <paramref name="delta"/>) to cover the view.</summary>
+    private Vector2 CalculateOffset(Vector2 delta)
+    {
+        var offset = Vector2.Zero;
+        if (MovementType == ScrollMovementType.Unrestricted) return offset;
+        if (Horizontal)
+        {
+            var minOffset = _viewBounds.XMin - (_contentBounds.XMin + delta.X);
+            var maxOffset = _viewBounds.XMax - (_contentBounds.XMax + delta.X);
+            if (minOffset < -0.001f) offset.X = minOffset;
+            else if (maxOffset > 0.001f) offset.X = maxOffset;
+        }
+        if (Vertical)
+        {
+            var minOffset = _viewBounds.YMin - (_contentBounds.YMin + delta.Y);
+            var maxOffset = _viewBounds.YMax - (_contentBounds.YMax + delta.Y);
+            if (maxOffset > 0.001f) offset.Y = maxOffset;
+            else if (minOffset < -0.001f) offset.Y = minOffset;
+        }
+        return offset;
+    }
+
+    /// <summary>
+    /// The view's rect and the content's rect in the view's space; content smaller than the view is treated as
+    /// view-sized, placed by its pivot, so it rests at the edge its pivot names.
+    /// </summary>
+    private void UpdateBounds()
+    {
+        var view = ViewRect;
+        _viewBounds = view.Rect;
+        if (Content == null)
+        {
+            _contentBounds = default;
+            return;
+        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Content.GetWorldCorners(corners);
+        var toView = Matrix.Invert(view.LocalToWorld);
+        for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(corners[i], toView);
+        var bounds = Rect.Bounding(corners);
+        var size = bounds.Size;
+        var center = bounds.Center;
+        var excess = _viewBounds.Size - size;
+        if (excess.X > 0)
+        {
+            center.X -= excess.X * (Content.Pivot.X - 0.5f);
+            size.X = _viewBounds.Width;
+        }
+        if (excess.Y > 0)
+        {
+            center.Y -= excess.Y * (Content.Pivot.Y - 0.5f);
+            size.Y = _viewBounds.Height;
+        }
+        _contentBounds = new Rect(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    private static float Min(Rect r, int axis) => axis == 0 ? r.XMin : r.YMin;
+
+    private static float Size(Rect r, int axis) => axis == 0 ? r.Width : r.Height;
+
+    /// <summary>A critically damped spring toward <paramref name="target"/>.</summary>
+    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * dt;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        if (target - current > 0 == output > target)
+        {
+            output = target;
+            velocity = (output - target) / dt;
+        }
+        return output;
+    }
+}

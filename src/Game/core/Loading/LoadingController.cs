@@ -1,0 +1,43 @@
+using DeepCast.Core.Types;
+using DeepCast.Engine.Scenes;
+using DeepCast.Shop;
+
+namespace DeepCast.Core.Loading;
+
+/// <summary>
+/// The start scene's controller: runs the start-up queue behind the start loading screen, then shows the
+/// tap-to-start control. A failing step leaves the start screen up with the error logged.
+/// </summary>
+public sealed class LoadingController : Component
+{
+    public GameObject tapToStart = null!;
+    public ShopManager? shopManager;
+
+    /// <summary>Builds the start-up queue; the game's composition root supplies it.</summary>
+    public Func<IReadOnlyList<ILoadingOperation>> buildQueue = () => [];
+
+    /// <summary>The running start sequence (tests await it).</summary>
+    public Task? Sequence { get; private set; }
+
+    protected override void Start() => Sequence = RunStartSequence();
+
+    private async Task RunStartSequence()
+    {
+        tapToStart.SetActive(false);
+        var context = ProjectContext.Instance;
+        context.Initialize();
+        context.LocationLoadProvider.UnloadAll();
+        try
+        {
+            await context.LoadingScreenProvider.Load(buildQueue(), LoadingScreenProvider.LoadingScreenType.LoadingStartScreen);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Error(e);
+            return;
+        }
+        if (IsDestroyed) return;
+        shopManager?.TryToAutoPromoteOffer(SpecialOfferList.StarterPack, force: true);
+        tapToStart.SetActive(true);
+    }
+}

@@ -1,0 +1,52 @@
+using DeepCast.Engine.Scenes;
+using DeepCast.Storage;
+
+namespace DeepCast.Managers;
+
+/// <summary>
+/// The one-time store-review request: once the tutorial is over, the request is shown on the
+/// <see cref="MaxIteration"/>-th counted occasion of the process.
+/// </summary>
+public sealed class ReviewManager : Component
+{
+    public const int MaxIteration = 2;
+
+    /// <summary>Builds the review dialog; the dialog shows itself when it starts.</summary>
+    public Func<GameObject>? ReviewDialogTemplate { get; set; }
+
+    private static DataStorage Storage => GamePlatformBridge.Storage;
+
+    // One counter per game process (per runtime), shared by every review manager and starting at 0.
+    private IterationCounter Counter
+    {
+        get
+        {
+            var counter = Runtime.Services.TryGet<IterationCounter>();
+            if (counter == null) Runtime.Services.Add(counter = new IterationCounter());
+            return counter;
+        }
+    }
+
+    public int Iteration => Counter.Value;
+
+    public bool CanShowReviewRequest() =>
+        Storage.IsReviewAvailable() && Counter.Value >= MaxIteration && GamePlatformBridge.Review.IsReviewSupported();
+
+    public void IncreaseIteration()
+    {
+        if (Storage.IsReviewAvailable()) Counter.Value++;
+        if (CanShowReviewRequest()) RequestReview();
+    }
+
+    public void RequestReview()
+    {
+        Storage.ReviewRequested();
+        ReviewDialogTemplate?.Invoke();
+        Counter.Value++;
+    }
+
+    private sealed class IterationCounter
+    {
+        public int Value;
+    }
+}

@@ -1,0 +1,54 @@
+namespace DeepCast.Platform;
+
+/// <summary>
+/// The per-user folder that holds everything the game keeps between runs. An explicit path (the
+/// <c>--data-dir</c> option) wins over <see cref="EnvironmentVariable"/>, which wins over the platform default:
+/// <c>$XDG_DATA_HOME/deepcast</c>, else <c>~/.local/share/deepcast</c>; <c>%APPDATA%\DeepCast</c> on Windows.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string EnvironmentVariable = "DEEPCAST_DATA_DIR";
+
+    public DataFolder(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The data folder path is empty.", nameof(path));
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The full path of a file directly inside the folder.</summary>
+    public string GetFilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
+
+    public void EnsureExists() => Directory.CreateDirectory(Path);
+
+    public override string ToString() => Path;
+
+    /// <summary>Picks the folder for this process; <paramref name="explicitPath"/> is the command line's value, if any.</summary>
+    public static DataFolder Resolve(string? explicitPath = null) =>
+        Resolve(explicitPath, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+
+    internal static DataFolder Resolve(string? explicitPath, Func<string, string?> environment, bool isWindows)
+    {
+        if (explicitPath != null) return new DataFolder(explicitPath);
+        var fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return new DataFolder(fromEnvironment);
+        return new DataFolder(DefaultPath(environment, isWindows));
+    }
+
+    private static string DefaultPath(Func<string, string?> environment, bool isWindows)
+    {
+        if (isWindows)
+        {
+            var appData = environment("APPDATA");
+            if (string.IsNullOrWhiteSpace(appData)) appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            return System.IO.Path.Combine(appData, "DeepCast");
+        }
+        // The XDG rules say a relative XDG_DATA_HOME is to be ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "deepcast");
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", "deepcast");
+    }
+}

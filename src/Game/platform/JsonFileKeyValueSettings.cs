@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Timing;
+
+namespace DeepCast.Platform;
+
+/// <summary>
+/// Key-value settings kept as one JSON object of strings in a file. Each change rewrites the file atomically.
+/// A file that cannot be parsed is renamed aside (never overwritten) and the settings start empty.
+/// </summary>
+public sealed class JsonFileKeyValueSettings : IKeyValueSettings
+{
+    public const string DefaultFileName = "settings.json";
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly Dictionary<string, string> _values;
+
+    public JsonFileKeyValueSettings(string path, IClock clock, Logger log)
+    {
+        FilePath = Path.GetFullPath(path);
+        _values = ReadOrSetAside(FilePath, clock, log);
+    }
+
+    public string FilePath { get; }
+
+    public bool Has(string key) => _values.ContainsKey(key);
+
+    public string? Get(string key) => _values.GetValueOrDefault(key);
+
+    public void Set(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _values[key] = value;
+        Write();
+    }
+
+    public void Delete(string key)
+    {
+        if (_values.Remove(key)) Write();
+    }
+
+    private void Write() => AtomicFile.Write(FilePath, stream =>
+    {
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
+        foreach (var (key, value) in _values) writer.WriteString(key, value);
+        writer.WriteEndObject();
+    });
+
+    private static Dictionary<string, string> ReadOrSetAside(string path, IClock clock, Logger log)
+    {
+        if (!File.Exists(path)) return new Dictionary<string, string>();
+        var bytes = File.ReadAllBytes(path);
+        try
+        {
+            return Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            var aside = SetAside(path, clock);
+            log.Warning($"The settings file '{path}' is not valid ({e.Message}); it was kept as '{aside}' and the settings start empty.");
+            return new Dictionary<string, string>();
+        }
+    }
+
+    private static Dictionary<string, string> Parse(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"expected a JSON object, found {document.RootElement.ValueKind}");
+        var values = new Dictionary<string, string>();
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind != JsonValueKind.String)
+                throw new JsonException($"the value of '{property.Name}' is {property.Value.ValueKind}, not a string");
+            values[property.Name] = property.Value.GetString()!;
+        }
+        return values;
+    }
+
+    private static string SetAside(string path, IClock clock)
+    {
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, aside);
+        return aside;
+    }
+}
