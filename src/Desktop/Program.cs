@@ -1,10 +1,62 @@
+using DeepCast.Core;
+using DeepCast.Engine.Audio;
+using DeepCast.Engine.Hosting;
+using DeepCast.Platform;
+
 namespace DeepCast.Desktop;
 
 public static class Program
 {
+    public const int ExitBadArguments = 2;
+    public const int ExitStartFailed = 1;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Deep Cast");
-        return 0;
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"deepcast: {e.Message}");
+            Console.Error.WriteLine("Try --help for the list of options.");
+            return ExitBadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var game = new GameOptions
+        {
+            DataFolder = DataFolder.Resolve(options.DataDir),
+            Locale = options.Locale,
+            Seed = options.Seed,
+            Offline = options.Offline,
+        };
+        var window = new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotFrames = options.Frames ?? 1,
+            FontPath = Environment.GetEnvironmentVariable("DEEPCAST_FONT"),
+        };
+        try
+        {
+            WindowHost.Run(runtime =>
+            {
+                runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
+                GameSetup.Configure(runtime, game);
+            }, window);
+            return 0;
+        }
+        catch (Exception e) when (StartupProblem.Describe(e) is { } message)
+        {
+            Console.Error.WriteLine($"deepcast: the game cannot start: {message}");
+            return ExitStartFailed;
+        }
     }
 }

@@ -62,6 +62,17 @@ public sealed partial class AssetCatalogue
         IsInitialized = true;
     }
 
+    /// <summary>
+    /// Indexes the art folder at once, on the calling (game) thread: for the few pictures a game needs before its
+    /// start-up queue runs, such as its splash screen. <see cref="InitializeAsync"/> may run afterwards as usual.
+    /// </summary>
+    public void Initialize()
+    {
+        EnsureGameThread();
+        _artKeys = IndexArt(ArtRoot);
+        IsInitialized = true;
+    }
+
     /// <summary>Counts of what is alive now (tests and the memory benchmark read it).</summary>
     public AssetStats Stats
     {

@@ -49,7 +49,9 @@ public sealed class FontLibrary : IDisposable
     /// Loads the faces. <paramref name="path"/> (or the environment variable) wins over the installed fonts; a named
     /// file that does not exist is an error. Throws <see cref="FileNotFoundException"/> naming every path tried.
     /// </summary>
-    public static FontLibrary Load(string? path = null)
+    public static FontLibrary Load(string? path = null) => LoadFrom(path, RegularCandidates, BoldCandidates);
+
+    internal static FontLibrary LoadFrom(string? path, IReadOnlyList<string> regularCandidates, IReadOnlyList<string> boldCandidates)
     {
         var named = string.IsNullOrWhiteSpace(path) ? Environment.GetEnvironmentVariable(EnvironmentVariable) : path;
         string regularPath;
@@ -65,11 +67,11 @@ public sealed class FontLibrary : IDisposable
         }
         else
         {
-            regularPath = RegularCandidates.FirstOrDefault(File.Exists)
+            regularPath = regularCandidates.FirstOrDefault(File.Exists)
                 ?? throw new FileNotFoundException(
                     "No font with Latin and Cyrillic was found. Install fonts-dejavu-core (or fonts-noto-core), or set "
-                    + $"{EnvironmentVariable} to a TTF file. Tried: {string.Join(", ", RegularCandidates)}");
-            boldPath = BoldCandidates.FirstOrDefault(File.Exists);
+                    + $"{EnvironmentVariable} to a TTF file. Tried: {string.Join(", ", regularCandidates)}");
+            boldPath = boldCandidates.FirstOrDefault(File.Exists);
         }
         var regular = new Font(regularPath, Read(regularPath));
         var bold = boldPath != null ? new Font(boldPath, Read(boldPath)) : regular;

@@ -29,11 +29,11 @@ public sealed class LineRenderer : Renderer
         _points.AddRange(points);
     }
 
-    /// <summary>Sets point <paramref name="index"/>, growing the list with copies of the last point if needed.</summary>
+    /// <summary>Sets point <paramref name="index"/>, growing the list (from the origin, then copies of the last point) if needed.</summary>
     public void SetPosition(int index, Vector2 point)
     {
         if (index < 0) throw new ArgumentOutOfRangeException(nameof(index), index, "A point index cannot be negative.");
-        while (_points.Count <= index) _points.Add(_points.Count > 0 ? _points[^1] : point);
+        while (_points.Count <= index) _points.Add(_points.Count > 0 ? _points[^1] : Vector2.Zero);
         _points[index] = point;
     }
 

@@ -63,7 +63,8 @@ public abstract class Component
     internal bool IsEnabledCalled { get; private set; }
 
     /// <summary>
-    /// Cancelled when this component is destroyed. Routines started with this owner stop resuming then.
+    /// Cancelled at the end of the frame in which this component (or its object) was destroyed; already cancelled
+    /// when read after that. Frame waits given this component as owner stop resuming as soon as it is destroyed.
     /// </summary>
     public CancellationToken DestroyToken
     {

@@ -44,6 +44,21 @@ public class EventSystemTests : IDisposable
         Assert.Equal(top.DisabledColor, top.TargetGraphic!.Tint);
     }
 
+    [Fact]
+    public void A_button_shows_hover_and_press_through_its_graphic_tint()
+    {
+        var button = Button("button", _bed.Root);
+        var image = (Image)button.TargetGraphic!;
+
+        _bed.Pointer(Center, false);
+        Assert.Equal(button.HighlightedColor, image.Tint);
+        _bed.Pointer(Center, true);
+        Assert.Equal(button.PressedColor, image.Tint);
+        _bed.Pointer(new Vector2(50, 50), false);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.Empty(_clicks);
+    }
+
     [Theory]
     [InlineData(false, true, new string[0])]
     [InlineData(true, false, new[] { "below" })]
@@ -85,14 +100,21 @@ public class EventSystemTests : IDisposable
         _bed.Pointer(Center + new Vector2(300, 0), false);
         Assert.Empty(_clicks);
 
-        // Moving past the drag threshold and back still cancels: the press became a drag.
+        // Inside a scroll view, moving past the drag threshold makes the press a drag, even when it comes back.
         var scroll = UIFactory.CreateScrollView("scroll", _bed.Root);
         scroll.RectTransform().Stretch();
-        scroll.Transform.SetAsFirstSibling();
-        _bed.Drag(Center + new Vector2(-300, 0), Center + new Vector2(-300, 60), release: false);
-        _bed.Pointer(Center + new Vector2(-300, 0), true);
-        _bed.Pointer(Center + new Vector2(-300, 0), false);
+        scroll.Content!.SizeDelta = new Vector2(0, 3000);
+        Button("inside", scroll.Content).RectTransform().Place(new Vector2(0.5f, 1), new Vector2(0, -960), new Vector2(320, 120));
+        scroll.MovementType = ScrollMovementType.Unrestricted;
+        _bed.Click(Center);
+        Assert.Equal(new[] { "inside" }, _clicks);
+        _clicks.Clear();
+        _bed.Drag(Center, Center + new Vector2(0, 60), release: false);
+        _bed.Pointer(Center + new Vector2(0, 60), true);
+        _bed.Pointer(Center + new Vector2(0, 60), false);
         Assert.Empty(_clicks);
+        Assert.True(scroll.Content.AnchoredPosition.Y > 30, $"the content should follow the drag, is at {scroll.Content.AnchoredPosition.Y}");
+        scroll.GameObject.SetActive(false);
 
         _bed.Click(Center + new Vector2(300, 0));
         Assert.Equal(new[] { "right" }, _clicks);

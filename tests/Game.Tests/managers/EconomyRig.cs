@@ -72,37 +72,35 @@ internal sealed class EconomyRig : IDisposable
     public ChestsManager Chests { get; private set; } = null!;
     public TrophyManager Trophies { get; private set; } = null!;
 
-    /// <summary>Every economy service over the given tables (small defaults otherwise).</summary>
+    /// <summary>Every economy service over the given tables (small defaults otherwise), put up by the installer.</summary>
     public EconomyRig Install(
         List<Location>? locations = null,
         ExperienceLevels? levels = null,
         List<LocationChests>? chests = null,
         Quest? quests = null,
-        Skin? skins = null)
+        Skin? skins = null,
+        DailyRewards? dailyRewards = null)
     {
-        var lasting = new GameObject("Managers");
-        lasting.SetActive(false);
-        Vault = lasting.AddComponent<VaultManager>();
-        Vault.CurrencyReferences = TestTables.CurrencyReferences();
-        Exp = lasting.AddComponent<ExpManager>();
-        Exp.ExperienceLevels = levels ?? TestTables.ThreeLevels;
-        Locations = lasting.AddComponent<LocationManager>();
-        Locations.LocationsConfig = locations ?? TestTables.Locations();
-        Bonuses = lasting.AddComponent<BonusManager>();
-        Bonuses.BonusReferences = TestTables.BonusReferences();
-        Quests = lasting.AddComponent<QuestsManager>();
-        Quests.QuestConfig = quests ?? new Quest();
-        Skins = lasting.AddComponent<SkinsManager>();
-        Skins.SkinConfig = skins ?? new Skin();
-        lasting.SetActive(true);
-
-        var scene = new GameObject("Scene services");
-        Player = scene.AddComponent<PlayerManager>();
-        Rewards = scene.AddComponent<RewardsManager>();
-        Chests = scene.AddComponent<ChestsManager>();
-        Chests.RewardsManager = Rewards;
-        Chests.ChestsConfig = chests ?? TestTables.Chests();
-        Trophies = scene.AddComponent<TrophyManager>();
+        var catalogue = new ConfigCatalogue(
+            locations ?? TestTables.Locations(),
+            chests ?? TestTables.Chests(),
+            levels ?? TestTables.ThreeLevels,
+            dailyRewards ?? new DailyRewards(),
+            quests ?? new Quest(),
+            TestTables.BonusReferences(),
+            TestTables.CurrencyReferences());
+        ManagersInstaller.CreateLasting(catalogue, skins);
+        Vault = VaultManager.Instance;
+        Exp = ExpManager.Instance;
+        Locations = LocationManager.Instance;
+        Bonuses = BonusManager.Instance;
+        Quests = QuestsManager.Instance;
+        Skins = SkinsManager.Instance;
+        var scene = ManagersInstaller.AddSceneServices(new GameObject("Scene services"), catalogue);
+        Player = scene.Player;
+        Rewards = scene.Rewards;
+        Chests = scene.Chests;
+        Trophies = scene.Trophies;
         return this;
     }
 

@@ -40,7 +40,8 @@ internal static class TestTables
     /// (Location1) or a one-step track topping out at <paramref name="maxLevel"/>.
     /// </summary>
     public static List<Location> Locations(InventoryUpgrades? simple = null, InventoryUpgrades? extra = null,
-        int location2Level = 5, bool location3Active = false, int maxLevel = 30)
+        int location2Level = 5, bool location3Active = false, int maxLevel = 30,
+        IReadOnlyList<FishEntity>? location1Fish = null)
     {
         var defaultTrack = Track(Step(InventoryUpgradesType.Hook, 1, 1, expLevel: maxLevel));
         return Enum.GetValues<Locations>().Select(loc => new Location
@@ -54,7 +55,9 @@ internal static class TestTables
                 Simple = loc == Core.Types.Locations.Location1 && simple != null ? simple : defaultTrack,
                 Extra = loc == Core.Types.Locations.Location1 && extra != null ? extra : defaultTrack,
             },
-            Fish = [Fish((Fishes)(2 * (int)loc)), Fish((Fishes)(2 * (int)loc + 1))],
+            Fish = loc == Core.Types.Locations.Location1 && location1Fish != null
+                ? location1Fish
+                : [Fish((Fishes)(2 * (int)loc)), Fish((Fishes)(2 * (int)loc + 1))],
         }).ToList();
     }
 

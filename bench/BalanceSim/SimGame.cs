@@ -1,0 +1,87 @@
+using DeepCast.Config;
+using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
+using DeepCast.Managers;
+
+namespace DeepCast.BalanceSim;
+
+/// <summary>The run model's assumptions that the command line can change.</summary>
+internal sealed record SimSettings(double HookShare, double RoyalHookMinutes, int CoinsMultiplier);
+
+/// <summary>One run's line of the progression.</summary>
+internal sealed record RunRecord(int Run, double Minute, Locations Location, int Level, long Coins, RunCatch Catch,
+    long CoinsGained, long ExpGained, float Line, float Hook, IReadOnlyList<string> Bought);
+
+/// <summary>
+/// One simulated player on the real tables and services, from a fresh save. Runs until it has spent
+/// <c>runsPerLocation</c> runs in the last location, or in any location it cannot leave.
+/// </summary>
+internal sealed class SimGame : IDisposable
+{
+    /// <summary>The tutorial's royal hook (granted after the first run) triples the capacity: +200 %.</summary>
+    public const float RoyalHookCapacity = 3f;
+
+    /// <summary>The starter chests and guaranteed trophies of the tutorial take this many runs.</summary>
+    public const int TutorialRuns = 8;
+
+    private static readonly DateTime Start = new(2026, 1, 1, 9, 0, 0);
+
+    private readonly GameRuntime _runtime;
+    private readonly ManualClock _clock = new(Start);
+    private readonly PlayerManager _player;
+    private readonly RunModel _model;
+    private readonly UpgradePolicy _policy;
+
+    private readonly SimSettings _settings;
+
+    public SimGame(ConfigCatalogue catalogue, int seed, SimSettings settings)
+    {
+        _settings = settings;
+        _runtime = new GameRuntime(_clock);
+        _runtime.Log.WriteToConsole = false;
+        RandomSeeding.SeedAll(seed);
+        _model = new RunModel(new Random(seed), settings.HookShare);
+        ManagersInstaller.CreateLasting(catalogue);
+        _player = ManagersInstaller.AddSceneServices(new GameObject("Scene"), catalogue).Player;
+        _policy = new UpgradePolicy(_player);
+    }
+
+    public List<RunRecord> Play(int runsPerLocation)
+    {
+        var records = new List<RunRecord>();
+        var runsHere = new Dictionary<Locations, int>();
+        for (var run = 1; ; run++)
+        {
+            var location = _player.GetCurrentLocation();
+            runsHere[location] = runsHere.GetValueOrDefault(location) + 1;
+            if (runsHere[location] > runsPerLocation) break;
+            records.Add(PlayRun(run));
+        }
+        return records;
+    }
+
+    private RunRecord PlayRun(int run)
+    {
+        var minute = (_clock.Now - Start).TotalMinutes;
+        StatisticManager.StartGameplay();
+        var fishRatio = run switch { 1 => 0.3f, 2 => 0.5f, 3 => 0.8f, _ => 1f };
+        var royal = run > 1 && minute < _settings.RoyalHookMinutes;
+        var data = LocationManager.Instance.GetLocationData();
+        var line = _player.GetFishingLine();
+        var hook = _player.GetHook() * (royal ? RoyalHookCapacity : 1f);
+        var caught = _model.Play(data, line, hook, _player.GetFishingFood(), _player.GetFishingRod(), fishRatio, run > TutorialRuns);
+
+        var exp = (long)Math.Floor(caught.Exp * _player.GetLocationExpRate());
+        var coins = (long)Math.Floor(caught.Coins) * _settings.CoinsMultiplier;
+        ExpManager.Instance.AddValue(exp);
+        VaultManager.Instance.Supply(new PayableItem(coins, Currencies.Coins));
+        _clock.Advance(TimeSpan.FromSeconds(caught.Seconds));
+        var bought = _policy.Spend();
+        return new RunRecord(run, minute, data.Loc, ExpManager.Instance.GetLevel(), VaultManager.Instance.GetCoins(),
+            caught, coins, exp, line, hook, bought);
+    }
+
+    public void Dispose() => _runtime.Dispose();
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using DeepCast.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace DeepCast.Engine.Hosting;
+
+public sealed partial class WindowHost
+{
+    /// <summary>The MonoGame side of the host: the window, the device and the frame loop.</summary>
+    private sealed class HostGame : Game
+    {
+        private readonly WindowHost _host;
+        private readonly GraphicsDeviceManager _graphics;
+        private readonly WindowInput _input = new();
+        private readonly Stopwatch _frameClock = new();
+        private GpuDrawContext? _context;
+        private SceneRenderer? _renderer;
+        private DisplayMetrics? _metrics;
+        private Point _windowedSize;
+        private bool _resizing;
+
+        public HostGame(WindowHost host)
+        {
+            _host = host;
+            _graphics = new GraphicsDeviceManager(this)
+            {
+                PreferredBackBufferWidth = host._options.Width,
+                PreferredBackBufferHeight = host._options.Height,
+                SynchronizeWithVerticalRetrace = false,
+                HardwareModeSwitch = false,
+            };
+            _windowedSize = new Point(host._options.Width, host._options.Height);
+            Window.Title = host._options.Title;
+            Window.AllowUserResizing = true;
+            IsMouseVisible = true;
+            Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+            Activated += (_, _) => host.Runtime.SetFocus(true);
+            Deactivated += (_, _) => host.Runtime.SetFocus(false);
+            Exiting += (_, _) => host.Runtime.NotifyQuit();
+        }
+
+        protected override void Initialize()
+        {
+            base.Initialize();
+            var runtime = _host.Runtime;
+            runtime.Input.ScreenSize = DisplayMetrics.ReferenceResolution;
+            _metrics = new DisplayMetrics(GameArea().Size);
+            _renderer = new SceneRenderer(runtime);
+            _context = new GpuDrawContext(GraphicsDevice);
+            runtime.Services.Add<ITextureFactory>(new GpuTextureFactory(GraphicsDevice));
+            runtime.Services.Add(FontLibrary.Load(_host._options.FontPath));
+            runtime.Services.Add(_metrics);
+            runtime.Services.Add(_renderer);
+            ApplyFrameRate();
+            _host.Boot(_host._setup);
+            _frameClock.Start();
+        }
+
+        protected override void Update(GameTime gameTime)
+        {
+            var runtime = _host.Runtime;
+            // Screenshots advance by whole frames so the same build draws the same picture.
+            var delta = _host._options.ScreenshotPath != null
+                ? 1f / Math.Max(1, runtime.TargetFrameRate)
+                : (float)_frameClock.Elapsed.TotalSeconds;
+            _frameClock.Restart();
+            _input.Feed(runtime.Input, GameArea(), IsActive);
+            if (_input.TakeFullScreenToggle()) ToggleFullScreen();
+            _host.TickFrame(Math.Min(delta, _host._options.MaxFrameDelta));
+            if (runtime.ExitRequested) Exit();
+            ApplyFrameRate();
+            base.Update(gameTime);
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            var device = GraphicsDevice;
+            var pp = device.PresentationParameters;
+            var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+            device.Viewport = full;
+            device.Clear(Color.Black);
+            var area = GameArea();
+            if (area.Width > 0 && area.Height > 0)
+            {
+                _metrics!.PixelSize = area.Size;
+                device.Viewport = new Viewport(area);
+                _context!.Begin();
+                try { _renderer!.Draw(_context); }
+                finally { _context.End(); }
+                device.Viewport = full;
+            }
+            _host.DrawFrame();
+            _host.FramesDrawn++;
+            if (_host._options.ScreenshotPath is { } path && _host.FramesDrawn >= _host._options.ScreenshotFrames)
+            {
+                Screenshot.Save(device, path);
+                _host.Runtime.Log.Info($"Screenshot saved to {path} after {_host.FramesDrawn} frames");
+                Exit();
+            }
+            base.Draw(gameTime);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) _context?.Dispose();
+            base.Dispose(disposing);
+        }
+
+        private Rectangle GameArea()
+        {
+            var pp = GraphicsDevice?.PresentationParameters;
+            var size = pp != null ? new Point(pp.BackBufferWidth, pp.BackBufferHeight) : _windowedSize;
+            return DisplayMetrics.Letterbox(size);
+        }
+
+        private void ApplyFrameRate()
+        {
+            var fps = _host.Runtime.TargetFrameRate;
+            IsFixedTimeStep = fps > 0;
+            if (fps > 0) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
+        }
+
+        private void OnClientSizeChanged()
+        {
+            if (_resizing || _graphics.IsFullScreen) return;
+            var bounds = Window.ClientBounds;
+            if (bounds.Width <= 0 || bounds.Height <= 0) return;
+            _resizing = true;
+            _windowedSize = new Point(bounds.Width, bounds.Height);
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
+
+        private void ToggleFullScreen()
+        {
+            _resizing = true;
+            if (_graphics.IsFullScreen)
+            {
+                _graphics.IsFullScreen = false;
+                _graphics.PreferredBackBufferWidth = _windowedSize.X;
+                _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            }
+            else
+            {
+                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+                _graphics.PreferredBackBufferWidth = mode.Width;
+                _graphics.PreferredBackBufferHeight = mode.Height;
+                _graphics.IsFullScreen = true;
+            }
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
+    }
+}

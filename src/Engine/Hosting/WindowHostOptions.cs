@@ -1,0 +1,36 @@
+using DeepCast.Engine.Timing;
+
+namespace DeepCast.Engine.Hosting;
+
+/// <summary>Settings of a <see cref="WindowHost"/>.</summary>
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Deep Cast";
+
+    /// <summary>Initial client size in pixels; the game area inside is letterboxed to 9:16.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>When set, the host runs <see cref="ScreenshotFrames"/> frames, saves the window as a PNG here and exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 1;
+
+    /// <summary>A TTF to use instead of the installed fonts (see <see cref="Rendering.FontLibrary.Load"/>).</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>The wall clock; the system clock when null.</summary>
+    public IClock? Clock { get; init; }
+
+    /// <summary>A frame never advances the game by more than this many seconds (a stall or a drag of the window).</summary>
+    public float MaxFrameDelta { get; init; } = 0.1f;
+
+    internal void Validate()
+    {
+        if (Width <= 0 || Height <= 0) throw new ArgumentOutOfRangeException(nameof(Width), $"The window size must be positive, not {Width}x{Height}.");
+        if (ScreenshotPath != null && ScreenshotFrames < 1)
+            throw new ArgumentOutOfRangeException(nameof(ScreenshotFrames), ScreenshotFrames, "A screenshot needs at least one frame.");
+        if (!(MaxFrameDelta > 0)) throw new ArgumentOutOfRangeException(nameof(MaxFrameDelta), MaxFrameDelta, "The frame delta cap must be positive.");
+    }
+}

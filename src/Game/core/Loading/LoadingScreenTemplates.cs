@@ -1,0 +1,79 @@
+using DeepCast.Engine.Assets;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Core.Loading;
+
+/// <summary>The two loading screens: the start screen with the title, and the screen shown between locations.</summary>
+public static class LoadingScreenTemplates
+{
+    public const string Background = "start/LoadingBackground";
+    public const string Title = "ui/TitleLogo";
+    public const string BarFrame = "ui/ProgressBarFrame";
+    public const string BarFill = "ui/ProgressBarFill";
+
+    /// <summary>Tips shown one at a time under the bar.</summary>
+    public static readonly IReadOnlyList<string> Tips = Enumerable.Range(1, 8).Select(i => $"start.tip.{i}").ToList();
+
+    public const int StartSortOrder = 0;
+    public const int MiddleSortOrder = 50;
+
+    public static void Register(AssetCatalogue catalogue)
+    {
+        catalogue.RegisterTemplate(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen), BuildStart,
+            Background, Title, BarFrame, BarFill);
+        catalogue.RegisterTemplate(nameof(LoadingScreenProvider.LoadingScreenType.LoadingMiddleScreen), BuildMiddle,
+            BarFrame, BarFill);
+    }
+
+    private static GameObject BuildStart(TemplateContext ctx)
+    {
+        var canvas = UIFactory.CreateCanvas("LoadingStartScreen", StartSortOrder);
+        var root = canvas.Transform;
+        UIFactory.CreateImage("Background", root, ctx.Sprite(Background)).RectTransform.Stretch();
+        var title = UIFactory.CreateImage("Title", root, ctx.Sprite(Title));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 420));
+        title.GameObject.AddComponent<TitleBob>();
+        return Finish(ctx, canvas.GameObject, barY: 560, tipY: 400);
+    }
+
+    private static GameObject BuildMiddle(TemplateContext ctx)
+    {
+        var canvas = UIFactory.CreateCanvas("LoadingMiddleScreen", MiddleSortOrder);
+        UIFactory.CreateImage("Backdrop", canvas.Transform, color: new Color(8, 32, 58)).RectTransform.Stretch();
+        return Finish(ctx, canvas.GameObject, barY: 900, tipY: 740);
+    }
+
+    private static GameObject Finish(TemplateContext ctx, GameObject root, float barY, float tipY)
+    {
+        var bar = UIFactory.CreateImage("ProgressBar", root.Transform, ctx.Sprite(BarFrame));
+        bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, barY), new Vector2(800, 70));
+        var fill = UIFactory.CreateImage("Fill", bar.Transform, ctx.Sprite(BarFill));
+        fill.RectTransform.Stretch();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var percent = UIFactory.CreateLabel("Percent", bar.Transform, "0%", 42);
+        percent.RectTransform.Stretch();
+        percent.FontWeight = FontWeight.Bold;
+        percent.Effect = TextEffect.Outline;
+
+        var loading = bar.GameObject.AddComponent<LoadingComponent>();
+        loading.maskImage = fill;
+        loading.percent = percent;
+
+        var tip = UIFactory.CreateLabel("Tip", root.Transform, "", 40);
+        tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, tipY), new Vector2(900, 170));
+        tip.WordWrap = true;
+        tip.Effect = TextEffect.Shadow;
+        var tipText = tip.GameObject.AddComponent<LocalizedText>();
+        tip.GameObject.AddComponent(new RandomTip { tips = Tips, text = tipText });
+
+        var screen = root.AddComponent<LoadingScreen>();
+        screen.loading = loading;
+        screen.barSpeed = 1.6f;
+        return root;
+    }
+}

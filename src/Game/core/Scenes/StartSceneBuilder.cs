@@ -1,0 +1,99 @@
+using DeepCast.Core.Loading;
+using DeepCast.Core.Navigation;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Tweens;
+using DeepCast.Engine.UI;
+using DeepCast.Shop;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Core.Scenes;
+
+/// <summary>
+/// The start scene (build index 0): the service context, the loading controller with its start-up queue, and the
+/// tap-to-start control that appears when the queue is done.
+/// </summary>
+public static class StartSceneBuilder
+{
+    public const int TapSortOrder = 10;
+
+    public static void Build(Scene scene, Func<IReadOnlyList<ILoadingOperation>> buildQueue)
+    {
+        new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
+        new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
+        var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
+        var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
+
+        var tapToStart = BuildTapToStart(menu);
+        var controller = new GameObject(nameof(LoadingController)).AddComponent<LoadingController>();
+        controller.tapToStart = tapToStart;
+        controller.shopManager = shop;
+        controller.buildQueue = buildQueue;
+    }
+
+    private static GameObject BuildTapToStart(Menu menu)
+    {
+        var canvas = UIFactory.CreateCanvas("TapToStart", TapSortOrder);
+        var root = canvas.Transform;
+
+        // The whole screen takes the tap; the pill shows where.
+        var catcher = UIFactory.CreateImage("TapArea", root, color: Color.Transparent);
+        catcher.RectTransform.Stretch();
+        var tapButton = catcher.GameObject.AddComponent<Button>();
+
+        var catalogue = GameServices.Catalogue;
+        var pill = UIFactory.CreateImage("Pill", root, catalogue.LoadSprite("ui/ButtonGreen").Asset);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(520, 160));
+        var label = UIFactory.CreateLabel("Text", pill.Transform, "", 54);
+        label.RectTransform.Stretch(20, 10, 20, 14);
+        label.FontWeight = Engine.Rendering.FontWeight.Bold;
+        label.Effect = TextEffect.Outline;
+        label.GameObject.AddComponent<LocalizedText>().Key = "start.tap_to_start";
+        pill.GameObject.AddComponent<Pulse>();
+
+        var hand = UIFactory.CreateImage("Hand", root, catalogue.LoadSprite("ui/TapIcon").Asset);
+        hand.RaycastTarget = false;
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(250, 650), new Vector2(160, 160));
+        hand.GameObject.AddComponent<Pulse>().scale = 0.88f;
+
+        var overlay = UIFactory.CreateImage("Overlay", root, color: Color.Black);
+        overlay.RectTransform.Stretch();
+        overlay.GameObject.AddComponent<FadeIn>();
+        overlay.GameObject.SetActive(false);
+
+        var runner = canvas.GameObject.AddComponent<GameRunner>();
+        runner.overlay = overlay.GameObject;
+        runner.menu = menu;
+        tapButton.OnClick.AddListener(runner.HandleStartGame);
+        return canvas.GameObject;
+    }
+
+    /// <summary>A gentle breathing scale that says "press me".</summary>
+    private sealed class Pulse : Component
+    {
+        public float scale = 1.07f;
+        private Tween? _tween;
+
+        protected override void OnEnable() =>
+            _tween = Transform.ScaleTo(scale, 0.7f, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true);
+
+        protected override void OnDisable()
+        {
+            _tween?.Kill();
+            Transform.LocalScale = Vector2.One;
+        }
+    }
+
+    /// <summary>The overlay darkens the screen over the start delay.</summary>
+    private sealed class FadeIn : Component
+    {
+        protected override void OnEnable()
+        {
+            var image = GetComponent<Image>()!;
+            image.Color = new Color(0, 0, 0, 0);
+            Tween.To(() => (float)image.Color.A, a => image.Color = new Color(0, 0, 0, (int)a), 255f, GameRunner.StartDelaySeconds, Ease.OutQuad)
+                .SetUpdate(realTime: true).SetLink(this);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using DeepCast.Bonuses;
+using DeepCast.Config;
+using DeepCast.Engine.Scenes;
+using DeepCast.Quests;
+using DeepCast.Skins;
+
+namespace DeepCast.Managers;
+
+/// <summary>The per-scene services, wired to each other.</summary>
+public sealed record SceneServices(
+    PlayerManager Player,
+    RewardsManager Rewards,
+    ChestsManager Chests,
+    TrophyManager Trophies,
+    DailyRewardsManager DailyRewards);
+
+/// <summary>
+/// Puts the economy services on scene objects with the catalogue's tables, the way a scene would: every table
+/// is set before the service wakes.
+/// </summary>
+public static class ManagersInstaller
+{
+    public const string LastingObjectName = "Managers";
+
+    /// <summary>
+    /// The single-instance services on one object that survives scene loads. Call once per game; a second
+    /// object made this way destroys itself like any second copy.
+    /// </summary>
+    public static GameObject CreateLasting(ConfigCatalogue catalogue, Skin? skins = null)
+    {
+        var host = new GameObject(LastingObjectName);
+        Configure(host, () =>
+        {
+            host.AddComponent<VaultManager>().CurrencyReferences = catalogue.CurrencyReferences;
+            host.AddComponent<ExpManager>().ExperienceLevels = catalogue.ExperienceLevels;
+            host.AddComponent<LocationManager>().LocationsConfig = catalogue.Locations;
+            host.AddComponent<BonusManager>().BonusReferences = catalogue.BonusReferences;
+            host.AddComponent<QuestsManager>().QuestConfig = catalogue.Quests;
+            host.AddComponent<SkinsManager>().SkinConfig = skins ?? new Skin();
+        });
+        return host;
+    }
+
+    /// <summary>The per-scene services on <paramref name="host"/>.</summary>
+    public static SceneServices AddSceneServices(GameObject host, ConfigCatalogue catalogue)
+    {
+        SceneServices services = null!;
+        Configure(host, () =>
+        {
+            var rewards = host.AddComponent<RewardsManager>();
+            var chests = host.AddComponent<ChestsManager>();
+            chests.RewardsManager = rewards;
+            chests.ChestsConfig = catalogue.Chests;
+            var daily = host.AddComponent<DailyRewardsManager>();
+            daily.RewardsManager = rewards;
+            daily.DailyRewardsConfig = catalogue.DailyRewards;
+            services = new SceneServices(host.AddComponent<PlayerManager>(), rewards, chests, host.AddComponent<TrophyManager>(), daily);
+        });
+        return services;
+    }
+
+    // The services wake when the host becomes active again, after their tables were set.
+    private static void Configure(GameObject host, Action add)
+    {
+        var wasActive = host.ActiveSelf;
+        host.SetActive(false);
+        add();
+        host.SetActive(wasActive);
+    }
+}
