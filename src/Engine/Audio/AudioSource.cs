@@ -113,7 +113,7 @@ public sealed class AudioSource : Component
 
     protected override void OnDestroy() => Stop();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.UnscaledDeltaTime;
         if (_main != null)

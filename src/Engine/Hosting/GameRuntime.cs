@@ -105,10 +105,10 @@ public sealed partial class GameRuntime : IDisposable
         RunStarts();
         RunFixedSteps();
         RunStarts();
-        ForEachLive(static c => c.Update());
+        ForEachLive(static c => c.InvokeUpdate());
         Scheduler.RunUpdatePhase();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(static c => c.InvokeLateUpdate());
 
         EndOfFrame();
     }
@@ -119,7 +119,7 @@ public sealed partial class GameRuntime : IDisposable
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         foreach (var c in _live.ToArray())
-            if (!c.IsDestroyed) Guard(() => c.OnApplicationFocus(hasFocus));
+            if (!c.IsDestroyed) Guard(() => c.InvokeApplicationFocus(hasFocus));
         Guard(() => FocusChanged?.Invoke(hasFocus));
     }
 
@@ -129,7 +129,7 @@ public sealed partial class GameRuntime : IDisposable
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var c in _live.ToArray())
-            if (!c.IsDestroyed) Guard(() => c.OnApplicationPause(paused));
+            if (!c.IsDestroyed) Guard(() => c.InvokeApplicationPause(paused));
         Guard(() => PauseChanged?.Invoke(paused));
     }
 
@@ -139,7 +139,7 @@ public sealed partial class GameRuntime : IDisposable
         if (_quitting) return;
         _quitting = true;
         foreach (var c in _live.ToArray())
-            if (!c.IsDestroyed) Guard(c.OnApplicationQuit);
+            if (!c.IsDestroyed) Guard(c.InvokeApplicationQuit);
         Guard(() => Quitting?.Invoke());
     }
 
@@ -174,7 +174,7 @@ public sealed partial class GameRuntime : IDisposable
             _fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
             Time.EnterFixedStep();
-            ForEachLive(static c => c.FixedUpdate());
+            ForEachLive(static c => c.InvokeFixedUpdate());
             Physics.Step(Time.FixedDeltaTime);
             Time.ExitFixedStep();
         }

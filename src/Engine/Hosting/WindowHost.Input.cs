@@ -21,7 +21,7 @@ public sealed partial class WindowHost
 
         public void Feed(InputState input, Rectangle area, bool active)
         {
-            FeedMouse(input, Mouse.GetState(), area, active);
+            FeedMouse(input, MouseReader.Read(), area, active);
             FeedKeys(input, Keyboard.GetState(), active);
         }
 

@@ -85,7 +85,7 @@ public sealed partial class ParticleEmitter : Renderer
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt <= 0) return;

@@ -87,20 +87,27 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
     /// <summary>Called on every live component when the window gains (true) or loses (false) focus.</summary>
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
 
     /// <summary>Called on every live component when the game is hidden or minimised (true) or shown again (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>Called on every live component once when the application is about to quit.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void InvokeUpdate() => Update();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
 
     internal void Attach(GameObject owner) => GameObject = owner;
 

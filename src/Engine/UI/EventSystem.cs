@@ -64,7 +64,7 @@ public sealed partial class EventSystem : Component
         if (Runtime.Services.TryGet<EventSystem>() == this) Runtime.Services.Remove<EventSystem>();
     }
 
-    protected internal override void Update() => Process();
+    protected override void Update() => Process();
 
     private GameObject? RaycastPointer()
     {

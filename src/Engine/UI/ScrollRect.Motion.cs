@@ -36,7 +36,7 @@ public sealed partial class ScrollRect
         set => SetNormalizedPosition(value, 1);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content == null) return;
         UISystem.Of(Runtime).Layout.RebuildDirty();

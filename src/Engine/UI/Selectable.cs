@@ -43,7 +43,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (TargetGraphic != null) TargetGraphic.Tint = Color.White;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (TargetGraphic == null) return;
         TargetGraphic.Tint = !IsInteractable() ? DisabledColor : _pressed ? PressedColor : _hovered ? HighlightedColor : NormalColor;

@@ -141,13 +141,13 @@ public class HeadlessHostTests
     {
         protected override void Awake() => log.Add("Awake");
         protected override void Start() => log.Add("Start");
-        protected internal override void Update() => log.Add($"Update {Time.FrameCount}");
-        protected internal override void OnApplicationQuit() => log.Add("Quit");
+        protected override void Update() => log.Add($"Update {Time.FrameCount}");
+        protected override void OnApplicationQuit() => log.Add("Quit");
     }
 
     private sealed class InputProbe(List<string> log) : Component
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             var input = Runtime.Input;
             if (input.PointerPressed) log.Add($"press {input.PointerPosition}");

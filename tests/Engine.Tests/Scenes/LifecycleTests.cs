@@ -208,7 +208,7 @@ public class LifecycleTests
         private bool _done;
         public Action<Spawner>? OnDestroyed { get; init; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (_done) return;
             _done = true;
@@ -231,15 +231,15 @@ public class LifecycleTests
 
         protected override void OnEnable() => log.Add(name + ".OnEnable");
         protected override void Start() => log.Add(name + ".Start");
-        protected internal override void FixedUpdate() => log.Add(name + ".FixedUpdate");
+        protected override void FixedUpdate() => log.Add(name + ".FixedUpdate");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             log.Add(name + ".Update");
             OnUpdate?.Invoke();
         }
 
-        protected internal override void LateUpdate() => log.Add(name + ".LateUpdate");
+        protected override void LateUpdate() => log.Add(name + ".LateUpdate");
         protected override void OnDisable() => log.Add(name + ".OnDisable");
         protected override void OnDestroy() => log.Add(name + ".OnDestroy");
     }

@@ -44,7 +44,7 @@ public class FrameTimeTests
         public int Steps { get; private set; }
         public float SeenDelta { get; private set; }
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             Steps++;
             SeenDelta = Time.DeltaTime;

@@ -184,7 +184,7 @@ public class WaitTests : IDisposable
     {
         public Func<Host, Task>? Routine { get; set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             log.Add($"F{Time.FrameCount}.Update");
             if (Routine == null) return;
@@ -193,7 +193,7 @@ public class WaitTests : IDisposable
             Start(r);
         }
 
-        protected internal override void LateUpdate() => log.Add($"F{Time.FrameCount}.LateUpdate");
+        protected override void LateUpdate() => log.Add($"F{Time.FrameCount}.LateUpdate");
 
         private async void Start(Func<Host, Task> routine) => await routine(this);
     }

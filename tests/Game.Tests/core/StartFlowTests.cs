@@ -1,0 +1,90 @@
+using DeepCast.Core;
+using DeepCast.Core.Loading;
+using DeepCast.Core.Navigation;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework.Input;
+
+namespace DeepCast.Tests.core;
+
+public class StartFlowTests
+{
+    [Fact]
+    public void Start_queue_fills_the_bar_then_a_tap_loads_the_run_scene_after_the_delay()
+    {
+        using var rig = new GameRig();
+        var host = rig.Host;
+        host.RunFrame();
+        var scenes = rig.Runtime.Scenes;
+        Assert.Equal(SceneNames.Start, scenes.ActiveScene.Name);
+
+        var tap = FindObject(rig, "TapToStart");
+        Assert.False(tap.ActiveSelf);
+
+        rig.RunUntilLoaded(() => tap.ActiveSelf, "the tap-to-start control");
+        var bar = scenes.FindObjectOfType<LoadingComponent>()!;
+        Assert.True(bar.GetIsDone());
+        Assert.Equal("100%", ((Label)bar.percent!).Text);
+        Assert.False(scenes.FindObjectOfType<LoadingScreen>()!.IsProgress);
+
+        host.Pointer.Click(540, 960);
+        var clickedAt = rig.Runtime.Time.UnscaledTotalTime;
+        host.RunUntil(() => scenes.ActiveScene.Name == SceneNames.Game, maxFrames: 120);
+        Assert.InRange(rig.Runtime.Time.UnscaledTotalTime - clickedAt, GameRunner.StartDelaySeconds - 0.02, GameRunner.StartDelaySeconds + 0.1);
+        Assert.DoesNotContain(rig.Log, l => l.Level == Engine.Hosting.LogLevel.Error);
+    }
+
+    [Fact]
+    public void Start_delay_runs_in_real_time_even_when_the_game_is_paused()
+    {
+        using var rig = new GameRig();
+        var tap = FindObject(rig, "TapToStart");
+        rig.RunUntilLoaded(() => tap.ActiveSelf, "the tap-to-start control");
+        rig.Runtime.Time.TimeScale = 0;
+        rig.Host.Pointer.Click(540, 960);
+        Assert.True(FindObject(rig, "TapToStart").Transform.Find("Overlay")!.GameObject.ActiveSelf, "overlay");
+        rig.Host.RunUntil(() => rig.Runtime.Scenes.ActiveScene.Name == SceneNames.Game, maxFrames: 120);
+    }
+
+    [Fact]
+    public void Back_key_walks_the_history_and_quits_from_the_first_scene_reached()
+    {
+        using var rig = new GameRig();
+        var scenes = rig.Runtime.Scenes;
+        rig.Host.RunFrame();
+        foreach (var name in new[] { SceneNames.Lobby, SceneNames.Lobby, SceneNames.Shop })
+        {
+            _ = scenes.LoadScene(name);
+            rig.Host.RunFrames(2);
+        }
+
+        rig.Host.Keyboard.Tap(Keys.Escape);
+        rig.Host.RunFrames(2);
+        Assert.Equal(SceneNames.Lobby, scenes.ActiveScene.Name);
+        Assert.False(rig.Runtime.ExitRequested);
+
+        rig.Host.Keyboard.Tap(Keys.Escape);
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Runtime.ExitRequested);
+    }
+
+    [Fact]
+    public void Second_context_destroys_itself_and_initialising_twice_creates_nothing()
+    {
+        using var rig = new GameRig();
+        rig.Host.RunFrame();
+        var first = ProjectContext.Instance;
+        first.Initialize();
+        var screens = first.LoadingScreenProvider;
+        first.Initialize();
+        Assert.Same(screens, first.LoadingScreenProvider);
+
+        var second = new GameObject("Another").AddComponent<ProjectContext>();
+        rig.Host.RunFrame();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, ProjectContext.Instance);
+    }
+
+    private static GameObject FindObject(GameRig rig, string name) =>
+        rig.Runtime.Scenes.AllScenes().SelectMany(s => s.RootObjects).First(o => o.Name == name);
+}
