@@ -13,7 +13,7 @@ public sealed class Location
 
     [JsonRequired] public Locations Loc { get; init; }
 
-    /// <summary>String key of the display name; it is the <see cref="Locations"/> name itself.</summary>
+    /// <summary>String key of the display name (the shipped tables use the <see cref="Locations"/> name, which the chest screens also show).</summary>
     [JsonRequired] public string Title { get; init; } = "";
 
     [JsonRequired] public string Description { get; init; } = "";

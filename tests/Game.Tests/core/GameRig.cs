@@ -36,13 +36,13 @@ public sealed class GameRig : IDisposable
     /// Runs frames until the condition holds. Pictures are rasterised on worker threads, so frames are paced a
     /// little to let them finish; the bound is generous wall-clock time, not a measurement.
     /// </summary>
-    public void RunUntilLoaded(Func<bool> condition, string what, double timeoutSeconds = 60)
+    public void RunUntilLoaded(Func<bool> condition, string what, double timeoutSeconds = 30)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
             if (watch.Elapsed.TotalSeconds > timeoutSeconds)
-                throw new TimeoutException($"{what} did not happen within {timeoutSeconds} s (frame {Host.FrameCount}).");
+                throw new TimeoutException($"{what} did not happen within {timeoutSeconds} s (frame {Host.FrameCount}). Log:\n" + string.Join("\n", Log.Select(l => $"{l.Level}: {l.Line}")));
             Host.RunFrame();
             Thread.Sleep(1);
         }
