@@ -25,6 +25,8 @@ public static class StartSceneBuilder
         var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
 
         var tapToStart = BuildTapToStart(menu);
+        // Hidden from the first frame; the controller shows it when the queue is done.
+        tapToStart.SetActive(false);
         var controller = new GameObject(nameof(LoadingController)).AddComponent<LoadingController>();
         controller.tapToStart = tapToStart;
         controller.shopManager = shop;
