@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace DeepCast.Desktop.Tests.Window;
+
+/// <summary>Runs the real game executable in a window (under Xvfb when no display is set) and collects its output.</summary>
+public static class GameProcess
+{
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "DeepCast.Desktop.dll");
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, IDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            if (!File.Exists("/usr/bin/xvfb-run"))
+                throw new InvalidOperationException("Window tests need a display: run them through scripts/test.sh, or install xvfb.");
+            start.FileName = "/usr/bin/xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment) start.Environment[k] = v;
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit: " + error.Result);
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}

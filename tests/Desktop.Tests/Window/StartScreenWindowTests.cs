@@ -1,0 +1,42 @@
+namespace DeepCast.Desktop.Tests.Window;
+
+/// <summary>The real executable, in a real window: what a player sees on the start screen.</summary>
+public class StartScreenWindowTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "deepcast-window-" + Guid.NewGuid().ToString("N"));
+
+    public StartScreenWindowTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void After_the_queue_the_bar_is_full_and_tap_to_start_shows(string locale)
+    {
+        using var picture = Shoot(locale, frames: 240);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, "the window looks blank");
+        // The bar's right end is filled, and the start button sits above it.
+        Assert.True(picture.GreenShare(400, 650, 460, 675) > 0.5, "the progress bar is not full");
+        Assert.True(picture.GreenShare(180, 515, 360, 565) > 0.3, "the tap-to-start button is not visible");
+    }
+
+    [Fact]
+    public void A_bad_option_is_refused_with_exit_code_2_naming_it()
+    {
+        var result = GameProcess.Run(["--size", "tiny"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--size", result.Error);
+    }
+
+    private Picture Shoot(string locale, int frames)
+    {
+        var file = Path.Combine(_dir, $"start-{locale}-{frames}.png");
+        var result = GameProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--locale", locale, "--seed", "3",
+            "--screenshot", file, "--frames", frames.ToString()]);
+        Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.Error}");
+        Assert.True(File.Exists(file), "no screenshot was written: " + result.Error);
+        return new Picture(file);
+    }
+}
