@@ -1,3 +1,4 @@
+using DeepCast.Config;
 using DeepCast.Core;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
@@ -29,8 +30,13 @@ public static class Program
             return 0;
         }
 
+        // The tables take a moment to parse and check: read them while the window opens.
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
+        var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
         var game = new GameOptions
         {
+            ContentRoot = contentRoot,
+            Tables = tables,
             DataFolder = DataFolder.Resolve(options.DataDir),
             Locale = options.Locale,
             Seed = options.Seed,

@@ -117,7 +117,8 @@ public sealed partial class WindowHost
         private void ApplyFrameRate()
         {
             var fps = _host.Runtime.TargetFrameRate;
-            IsFixedTimeStep = fps > 0;
+            // A screenshot run draws after every update, so N frames are exactly N ticks.
+            IsFixedTimeStep = fps > 0 && _host._options.ScreenshotPath == null;
             if (fps > 0) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
         }
 

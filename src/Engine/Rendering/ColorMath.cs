@@ -22,8 +22,4 @@ public static class ColorMath
     /// <summary>Component-wise product, alpha included (a tint over a colour).</summary>
     public static Color Multiply(Color a, Color b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
-
-    /// <summary>Straight colour from floats 0..1, as designers write them.</summary>
-    public static Color FromFloats(float r, float g, float b, float a = 1f) =>
-        new(Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(b, 0f, 1f), Math.Clamp(a, 0f, 1f));
 }

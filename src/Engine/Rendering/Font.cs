@@ -18,6 +18,9 @@ public sealed class Font : IDisposable
     public const int MinPixelSize = 4;
     public const int MaxPixelSize = 320;
 
+    // Metrics of very small faces are coarse (whole pixels); tiny sizes (world-space text) are measured larger and scaled.
+    private const float MinMeasureSize = 32f;
+
     private readonly FontSystem _system;
 
     internal Font(string path, byte[] data)
@@ -34,7 +37,7 @@ public sealed class Font : IDisposable
     public float MeasureWidth(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return 0;
-        var (face, scale) = At(size);
+        var (face, scale) = MeasureFace(size);
         return face.MeasureString(text).X * scale;
     }
 
@@ -42,8 +45,15 @@ public sealed class Font : IDisposable
     public float LineHeight(float size)
     {
         if (size <= 0) return 0;
-        var (face, scale) = At(size);
+        var (face, scale) = MeasureFace(size);
         return face.LineHeight * scale;
+    }
+
+    private (DynamicSpriteFont Face, float Scale) MeasureFace(float size)
+    {
+        if (size >= MinMeasureSize) return At(size);
+        var (face, scale) = At(MinMeasureSize);
+        return (face, scale * size / MinMeasureSize);
     }
 
     /// <summary>The cached face nearest to <paramref name="size"/> and the scale that brings it to that size.</summary>

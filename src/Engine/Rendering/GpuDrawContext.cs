@@ -66,6 +66,12 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
         if (_clips.Depth != 0) throw new InvalidOperationException($"{_clips.Depth} clip rectangle(s) pushed and not popped this frame.");
     }
 
+    public void Clear(Color color)
+    {
+        // A quad, not a device clear: MonoGame's clear ignores the scissor box and would paint the letterbox bars.
+        AddQuad(_white, Matrix.Identity, new Rect(0, 0, TargetSize.X, TargetSize.Y), new Color(color, 255), new Vector4(0, 0, 1, 1));
+    }
+
     public void PushClip(Rectangle rect)
     {
         Flush();

@@ -43,6 +43,14 @@ public sealed class HeadlessDrawContext : IDrawContext
         if (_clips.Depth != 0) throw new InvalidOperationException($"{_clips.Depth} clip rectangle(s) pushed and not popped this frame.");
     }
 
+    public void Clear(Color color)
+    {
+        CallCount++;
+        if (!Record) return;
+        var t = TargetSize.ToVector2();
+        _commands.Add(new DrawCommand(DrawCommandKind.Clear, null, [Vector2.Zero, new(t.X, 0), new(0, t.Y), t], color, null, _clips.Current));
+    }
+
     public void DrawQuad(ITexture texture, in Matrix transform, Rect local, Rectangle source, Color color, bool flipX = false, bool flipY = false) =>
         Add(DrawCommandKind.Quad, texture, transform, local, color, null);
 
@@ -89,6 +97,7 @@ public enum DrawCommandKind
     Rect = 1,
     Triangles = 2,
     Text = 3,
+    Clear = 4,
 }
 
 /// <summary>One recorded draw: its points in target pixels (quads: top-left, top-right, bottom-left, bottom-right).</summary>

@@ -16,6 +16,9 @@ public interface IDrawContext
     /// <summary>The clip rectangle in target pixels now in force (the whole target when none was pushed).</summary>
     Rectangle Clip { get; }
 
+    /// <summary>Fills the whole target with an opaque colour: the frame's background, drawn first (clips still apply).</summary>
+    void Clear(Color color);
+
     /// <summary>
     /// A textured quad covering <paramref name="local"/>; the <paramref name="source"/> pixels of the texture
     /// (top-left origin) are laid so that the texture's top row lands on the rectangle's top edge (YMax).

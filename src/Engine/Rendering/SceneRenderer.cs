@@ -15,6 +15,7 @@ public sealed class SceneRenderer
     private readonly List<IWorldDrawable> _world = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _overlays = new();
+    private (int Order, int Index)[] _keys = [];
 
     public SceneRenderer(GameRuntime runtime) => _runtime = runtime;
 
@@ -31,7 +32,7 @@ public sealed class SceneRenderer
         SceneWalker.Collect(_runtime, _world, _canvases);
         var target = context.TargetSize.ToVector2();
         var camera = RenderRegistry.Of(_runtime).MainCamera;
-        context.FillRect(Matrix.Identity, new Rect(0, 0, target.X, target.Y), camera?.BackgroundColor ?? EmptyColor);
+        context.Clear(camera?.BackgroundColor ?? EmptyColor);
 
         foreach (var canvas in _canvases) canvas.UpdateRootRect();
         UISystem.Of(_runtime).Layout.RebuildDirty();
@@ -40,10 +41,10 @@ public sealed class SceneRenderer
         if (camera != null)
         {
             var view = camera.WorldToPixels(target);
-            var sorted = _world.Select((d, i) => (d, i)).OrderBy(x => x.d.SortingOrder).ThenBy(x => x.i);
-            foreach (var (drawable, _) in sorted)
+            foreach (var index in SortedWorldOrder())
             {
-                Guard(() => drawable.DrawWorld(context, view));
+                try { _world[index].DrawWorld(context, view); }
+                catch (Exception e) { _runtime.Scheduler.Report(e); }
                 LastWorldCount++;
             }
         }
@@ -52,6 +53,16 @@ public sealed class SceneRenderer
         foreach (var c in _canvases)
             if (c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay) _overlays.Add(c);
         foreach (var canvas in _overlays.OrderBy(c => c.SortOrder)) Guard(() => canvas.DrawOverlay(context));
+    }
+
+    /// <summary>Indices of the world drawables by (sorting order, hierarchy order).</summary>
+    private IEnumerable<int> SortedWorldOrder()
+    {
+        var n = _world.Count;
+        if (_keys.Length < n) _keys = new (int, int)[Math.Max(n, _keys.Length * 2)];
+        for (var i = 0; i < n; i++) _keys[i] = (_world[i].SortingOrder, i);
+        Array.Sort(_keys, 0, n);
+        for (var i = 0; i < n; i++) yield return _keys[i].Index;
     }
 
     private void Guard(Action draw)

@@ -45,6 +45,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void LateUpdate()
     {
+        TargetGraphic ??= GetComponent<Graphic>();
         if (TargetGraphic == null) return;
         TargetGraphic.Tint = !IsInteractable() ? DisabledColor : _pressed ? PressedColor : _hovered ? HighlightedColor : NormalColor;
     }

@@ -30,6 +30,12 @@ public sealed record GameOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>
+    /// The catalogue tables, when the host started reading them early (they take a while to parse and check, so
+    /// the desktop reads them while the window opens).
+    /// </summary>
+    public Task<ConfigCatalogue>? Tables { get; init; }
+
     /// <summary>Platform services to use instead of the desktop's (tests).</summary>
     public PlatformServices? Platform { get; init; }
 }
@@ -45,7 +51,7 @@ public static class GameSetup
         options.DataFolder.EnsureExists();
         services.Add(options.Platform ?? PlatformServices.CreateDesktop(options.DataFolder, runtime.Clock, runtime.Log));
 
-        var config = ConfigCatalogue.Load(Path.Combine(options.ContentRoot, "tables"));
+        var config = options.Tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(options.ContentRoot));
         services.Add(config);
 
         var localizer = new Localizer(Path.Combine(options.ContentRoot, "locales"), runtime.Log, options.Locale);
@@ -61,9 +67,14 @@ public static class GameSetup
         // The start screen's own pictures are needed before the start-up queue initialises the catalogue.
         catalogue.Initialize();
         LoadingScreenTemplates.Register(catalogue);
+        // Start rasterising the start screen now, while the first scene is built.
+        _ = catalogue.LoadTemplateAsync(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen))
+            .ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
 
         RegisterScenes(runtime.Scenes, config);
     }
+
+    public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
 
     private static void RegisterScenes(SceneManager scenes, ConfigCatalogue config)
     {

@@ -37,6 +37,17 @@ internal static class DemoScene
         bubbles.StartSize = 0.3f;
         bubbles.Speed = new FloatRange(0.5f, 2f);
 
+        var depth = UIFactory.CreateRect("Depth");
+        depth.GameObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        depth.SizeDelta = new Vector2(4, 10);
+        depth.LocalPosition = new Vector2(-3, 2);
+        for (var i = 0; i < 3; i++)
+        {
+            var mark = UIFactory.CreateLabel($"Mark{i}", depth, $"{(i + 1) * 5} м", 0.5f);
+            mark.RectTransform.Place(new Vector2(0, 1), new Vector2(0, -1 - i * 2), new Vector2(3, 0.8f));
+            mark.Alignment = TextAnchor.MiddleLeft;
+        }
+
         var canvas = UIFactory.CreateCanvas();
         var title = UIFactory.CreateLabel("Title", canvas.Transform, "Deep Cast — Глубокий заброс", 64);
         title.RectTransform.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(-80, 160));

@@ -34,7 +34,7 @@ public class SceneRendererTests : IDisposable
         var under = UIFactory.CreateCanvas("under", sortOrder: 1);
         UIFactory.CreateImage("panel-under", under.Transform, color: Color.Blue);
 
-        var drawn = Frame().Where(c => c.Kind != DrawCommandKind.Rect || c.Color != new Color(20, 60, 110)).ToList();
+        var drawn = Frame().Where(c => c.Kind != DrawCommandKind.Clear).ToList();
 
         Assert.Equal(
             new[] { Color.Gray.PackedValue, Color.White.PackedValue, Color.Green.PackedValue, Color.Blue.PackedValue, Color.Red.PackedValue },

@@ -73,7 +73,7 @@ public static class LoadingScreenTemplates
 
         var screen = root.AddComponent<LoadingScreen>();
         screen.loading = loading;
-        screen.barSpeed = 1.6f;
+        screen.barSpeed = 4f;
         return root;
     }
 }

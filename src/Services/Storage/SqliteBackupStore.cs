@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace DeepCast.Services.Storage;
+
+/// <summary>
+/// Backups in one SQLite file. Reads run side by side on open connections with their statement prepared
+/// (WAL lets them pass the writer); writes go through one connection that commits whatever is waiting as
+/// one transaction, so many clients share each flush to disk and every answer still follows its own commit.
+/// </summary>
+internal sealed class SqliteBackupStore : IBackupStore
+{
+    private const int MaxBatch = 256;
+
+    private readonly string _path;
+    private readonly string _connectionString;
+    private readonly Channel<PendingWrite> _writes =
+        Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    // As many as ran at once at the peak; SQLite calls are synchronous, so that is at most the busy threads.
+    private readonly ConcurrentQueue<Reader> _idleReaders = new();
+    private SqliteConnection? _writeConnection;
+    private WriteCommand? _write;
+    private Task? _writeLoop;
+
+    public SqliteBackupStore(string path)
+    {
+        _path = Path.GetFullPath(path);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = _path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+    }
+
+    public string Description => $"SQLite file {_path}";
+
+    public async Task InitializeAsync(CancellationToken cancellationToken)
+    {
+        var folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        _writeConnection = new SqliteConnection(_connectionString);
+        await _writeConnection.OpenAsync(cancellationToken);
+        // FULL makes each commit reach the disk before its requests are answered.
+        await BackupSql.ExecuteAsync(_writeConnection, null,
+            "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " + BackupSql.SqliteSchema, cancellationToken);
+        _write = new WriteCommand(_writeConnection);
+        _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
+    }
+
+    public async Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken)
+    {
+        if (!_idleReaders.TryDequeue(out var reader)) reader = await Reader.OpenAsync(_connectionString, cancellationToken);
+        StoredBackup? found;
+        try
+        {
+            found = await reader.Find.RunAsync(key, cancellationToken);
+        }
+        catch
+        {
+            await reader.DisposeAsync();
+            throw;
+        }
+        _idleReaders.Enqueue(reader);
+        return found;
+    }
+
+    public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt)
+    {
+        var write = new PendingWrite(key, tokenHash, body, storedAt);
+        if (!_writes.Writer.TryWrite(write)) throw new InvalidOperationException("The backup store is shut down.");
+        return write.Done.Task;
+    }
+
+    private async Task WriteLoopAsync()
+    {
+        var batch = new List<PendingWrite>(MaxBatch);
+        while (await _writes.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MaxBatch && _writes.Reader.TryRead(out var write)) batch.Add(write);
+            await CommitAsync(batch);
+            batch.Clear();
+        }
+    }
+
+    private async Task CommitAsync(List<PendingWrite> batch)
+    {
+        var stored = new bool[batch.Count];
+        try
+        {
+            await using var transaction = await _writeConnection!.BeginTransactionAsync();
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var write = batch[i];
+                stored[i] = await _write!.RunAsync(transaction, write.Key, write.TokenHash, write.Body, write.StoredAt);
+            }
+            await transaction.CommitAsync();
+        }
+        catch (Exception error)
+        {
+            foreach (var write in batch) write.Done.TrySetException(error);
+            return;
+        }
+        for (var i = 0; i < batch.Count; i++) batch[i].Done.TrySetResult(stored[i]);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _writes.Writer.TryComplete();
+        if (_writeLoop != null) await _writeLoop;
+        if (_write != null) await _write.DisposeAsync();
+        if (_writeConnection != null) await _writeConnection.DisposeAsync();
+        while (_idleReaders.TryDequeue(out var reader)) await reader.DisposeAsync();
+    }
+
+    private sealed record PendingWrite(BackupKey Key, byte[] TokenHash, byte[] Body, DateTimeOffset StoredAt)
+    {
+        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    private sealed class Reader(SqliteConnection connection) : IAsyncDisposable
+    {
+        public FindCommand Find { get; } = new(connection);
+
+        public static async Task<Reader> OpenAsync(string connectionString, CancellationToken cancellationToken)
+        {
+            var connection = new SqliteConnection(connectionString);
+            await connection.OpenAsync(cancellationToken);
+            return new Reader(connection);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await Find.DisposeAsync();
+            await connection.DisposeAsync();
+        }
+    }
+}
