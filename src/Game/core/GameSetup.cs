@@ -9,6 +9,7 @@ using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
+using DeepCast.Presentation;
 using DeepCast.Storage;
 
 namespace DeepCast.Core;
@@ -56,6 +57,7 @@ public static class GameSetup
 
         var localizer = new Localizer(Path.Combine(options.ContentRoot, "locales"), runtime.Log, options.Locale);
         services.Add(localizer);
+        AmountFormatter.Register(localizer);
 
         var catalogue = services.TryGet<AssetCatalogue>() ?? new AssetCatalogue(runtime, Path.Combine(options.ContentRoot, "art"));
         services.Add(catalogue);

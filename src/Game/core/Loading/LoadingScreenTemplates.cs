@@ -2,7 +2,9 @@ using DeepCast.Engine.Assets;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.Presentation.Effects;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Core.Loading;
@@ -36,7 +38,11 @@ public static class LoadingScreenTemplates
         UIFactory.CreateImage("Background", root, ctx.Sprite(Background)).RectTransform.Stretch();
         var title = UIFactory.CreateImage("Title", root, ctx.Sprite(Title));
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 420));
-        title.GameObject.AddComponent<TitleBob>();
+        // The title floats gently on the waves while the game loads.
+        title.GameObject.AddComponent(new MoveEffect
+        {
+            Target = new Vector2(0, 18), Speed = 1.6f, Ease = Ease.InOutCubic, Repeat = -1, LoopType = LoopType.Yoyo, Autoplay = true,
+        });
         return Finish(ctx, canvas.GameObject, barY: 560, tipY: 400);
     }
 

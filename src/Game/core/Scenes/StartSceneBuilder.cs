@@ -4,6 +4,7 @@ using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.Presentation.Effects;
 using DeepCast.Shop;
 using Microsoft.Xna.Framework;
 
@@ -52,16 +53,19 @@ public static class StartSceneBuilder
         label.FontWeight = Engine.Rendering.FontWeight.Bold;
         label.Effect = TextEffect.Outline;
         label.GameObject.AddComponent<LocalizedText>().Key = "start.tap_to_start";
-        pill.GameObject.AddComponent<Pulse>();
+        pill.GameObject.AddComponent(Pulse(1.07f));
 
         var hand = UIFactory.CreateImage("Hand", root, catalogue.LoadSprite("ui/TapIcon").Asset);
         hand.RaycastTarget = false;
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(250, 650), new Vector2(160, 160));
-        hand.GameObject.AddComponent<Pulse>().scale = 0.88f;
+        hand.GameObject.AddComponent(Pulse(0.88f));
 
         var overlay = UIFactory.CreateImage("Overlay", root, color: Color.Black);
         overlay.RectTransform.Stretch();
-        overlay.GameObject.AddComponent<FadeIn>();
+        overlay.GameObject.AddComponent(new FadeEffect
+        {
+            From = 0, To = 1, Speed = GameRunner.StartDelaySeconds, Ease = Ease.OutQuad, Autoplay = true,
+        });
         overlay.GameObject.SetActive(false);
 
         var runner = canvas.GameObject.AddComponent<GameRunner>();
@@ -72,30 +76,8 @@ public static class StartSceneBuilder
     }
 
     /// <summary>A gentle breathing scale that says "press me".</summary>
-    private sealed class Pulse : Component
+    private static ScaleEffect Pulse(float scale) => new()
     {
-        public float scale = 1.07f;
-        private Tween? _tween;
-
-        protected override void OnEnable() =>
-            _tween = Transform.ScaleTo(scale, 0.7f, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true);
-
-        protected override void OnDisable()
-        {
-            _tween?.Kill();
-            Transform.LocalScale = Vector2.One;
-        }
-    }
-
-    /// <summary>The overlay darkens the screen over the start delay.</summary>
-    private sealed class FadeIn : Component
-    {
-        protected override void OnEnable()
-        {
-            var image = GetComponent<Image>()!;
-            image.Color = new Color(0, 0, 0, 0);
-            Tween.To(() => (float)image.Color.A, a => image.Color = new Color(0, 0, 0, (int)a), 255f, GameRunner.StartDelaySeconds, Ease.OutQuad)
-                .SetUpdate(realTime: true).SetLink(this);
-        }
-    }
+        From = 1, To = scale, Speed = 0.7f, Ease = Ease.InOutCubic, Loops = -1, LoopType = LoopType.Yoyo, Autoplay = true,
+    };
 }

@@ -1,0 +1,75 @@
+using System.Runtime.ExceptionServices;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using DeepCast.Presentation;
+using DeepCast.Tests.Platform;
+
+namespace DeepCast.Tests.Presentation;
+
+/// <summary>
+/// A quiet runtime at 60 frames per second with a canvas, and English strings "count" = "{value}" and
+/// "amount" = "{value:amount}". A fault in a routine or tween callback fails the frame that raised it.
+/// </summary>
+internal sealed class EffectsRig : IDisposable
+{
+    public const float Frame = 1 / 60f;
+
+    private readonly TempFolder _locales = new();
+    private readonly List<Exception> _faults = new();
+
+    public EffectsRig()
+    {
+        Runtime = new GameRuntime();
+        Runtime.Log.WriteToConsole = false;
+        Runtime.Scheduler.UnhandledException += _faults.Add;
+        var en = Path.Combine(_locales.Path, "en");
+        Directory.CreateDirectory(en);
+        File.WriteAllText(Path.Combine(en, "effects.json"), """{ "count": "{value}", "amount": "{value:amount}" }""");
+        Localizer = new Localizer(_locales.Path, Runtime.Log, "en");
+        AmountFormatter.Register(Localizer);
+        Runtime.Services.Add(Localizer);
+        Canvas = UIFactory.CreateCanvas();
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public Localizer Localizer { get; }
+
+    public Canvas Canvas { get; }
+
+    public float TimeScale
+    {
+        set => Runtime.Time.TimeScale = value;
+    }
+
+    /// <summary>A UI object under the canvas (or <paramref name="parent"/>).</summary>
+    public GameObject Ui(string name, Transform? parent = null) => UIFactory.CreateRect(name, parent ?? Canvas.Transform).GameObject;
+
+    /// <summary>A label with a localised text showing <paramref name="key"/>.</summary>
+    public (Label Label, LocalizedText Text) LocalizedLabel(string key)
+    {
+        var label = UIFactory.CreateLabel("Label", Canvas.Transform, "");
+        var text = label.GameObject.AddComponent(new LocalizedText { Entry = new LocalizedString(key) });
+        return (label, text);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Tick(Frame);
+            if (_faults.Count > 0) ExceptionDispatchInfo.Capture(_faults[0]).Throw();
+        }
+    }
+
+    /// <summary>Runs frames covering <paramref name="seconds"/> of real time (a frame more, against rounding).</summary>
+    public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / Frame) + 1);
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _locales.Dispose();
+    }
+}
