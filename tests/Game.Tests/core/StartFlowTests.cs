@@ -47,6 +47,24 @@ public class StartFlowTests
     }
 
     [Fact]
+    public void A_failing_step_leaves_the_start_screen_up_and_logs_the_error()
+    {
+        using var rig = new GameRig();
+        var controller = rig.Runtime.Scenes.FindObjectOfType<LoadingController>(includeInactive: true)!;
+        controller.buildQueue = () =>
+        [
+            new EmptyLoadingOperation("fine"),
+            new FailingOperation(),
+        ];
+        rig.RunUntilLoaded(() => rig.Log.Any(l => l.Level == Engine.Hosting.LogLevel.Error), "the error log");
+        rig.Host.RunFrames(120);
+
+        Assert.Contains(rig.Log, l => l.Line.Contains("the save could not be read"));
+        Assert.False(controller.tapToStart.ActiveSelf);
+        Assert.True(rig.Runtime.Scenes.FindObjectOfType<LoadingScreen>()!.IsProgress);
+    }
+
+    [Fact]
     public void Back_key_walks_the_history_and_quits_from_the_first_scene_reached()
     {
         using var rig = new GameRig();
@@ -83,6 +101,13 @@ public class StartFlowTests
         rig.Host.RunFrame();
         Assert.True(second.IsDestroyed);
         Assert.Same(first, ProjectContext.Instance);
+    }
+
+    private sealed class FailingOperation : ILoadingOperation
+    {
+        public string Description => "failing";
+
+        public Task Load(Action<float>? onProgress) => Task.FromException(new InvalidDataException("the save could not be read"));
     }
 
     private static GameObject FindObject(GameRig rig, string name) =>
