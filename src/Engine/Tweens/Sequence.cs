@@ -104,6 +104,17 @@ public sealed class Sequence : Tween
         _lastTime = time;
     }
 
+    /// <summary>
+    /// A child's own time at sequence time <paramref name="to"/>. At the sequence's end every finite child is at its
+    /// end too: the sequence's length is kept in single precision, so the subtraction alone can fall a hair short.
+    /// </summary>
+    private double LocalTime(Entry e, double to)
+    {
+        var local = to - e.At;
+        var full = e.Tween!.FullDuration;
+        return to >= Duration && !double.IsInfinity(full) ? Math.Max(local, full) : local;
+    }
+
     private bool Backward(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 
     /// <summary>Moves the playhead from one time to another: children show their state, crossed callbacks run.</summary>
@@ -120,7 +131,7 @@ public sealed class Sequence : Tween
                 }
                 else if (to >= e.At || e.Tween!.IsStarted)
                 {
-                    Show(e.Tween!, to - e.At);
+                    Show(e.Tween!, LocalTime(e, to));
                 }
             }
         }
