@@ -7,10 +7,9 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
-using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 using DeepCast.Presentation;
-using DeepCast.Storage;
+using DeepCast.Managers;
 
 namespace DeepCast.Core;
 
@@ -73,14 +72,14 @@ public static class GameSetup
         _ = catalogue.LoadTemplateAsync(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen))
             .ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
 
-        RegisterScenes(runtime.Scenes, config);
+        RegisterScenes(runtime.Scenes);
     }
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
 
-    private static void RegisterScenes(SceneManager scenes, ConfigCatalogue config)
+    private static void RegisterScenes(SceneManager scenes)
     {
-        Location CurrentLocation() => config.GetLocation(GamePlatformBridge.Storage.GetLocation());
+        static Location CurrentLocation() => LocationManager.Instance.GetLocationData();
 
         scenes.Register(new SceneDefinition(SceneNames.Start, 0,
             scene => StartSceneBuilder.Build(scene, () => StartQueue.Build(ProjectContext.Instance, CurrentLocation))));

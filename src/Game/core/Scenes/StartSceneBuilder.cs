@@ -1,6 +1,7 @@
 using DeepCast.Core.Loading;
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Localization;
+using DeepCast.Managers;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
@@ -21,6 +22,8 @@ public static class StartSceneBuilder
     public static void Build(Scene scene, Func<IReadOnlyList<ILoadingOperation>> buildQueue)
     {
         new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
+        // The lasting economy services; on a reload of this scene the second copy destroys itself.
+        ManagersInstaller.CreateLasting(GameServices.Config);
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
         var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
