@@ -32,19 +32,12 @@ public class ShippedTablesTests
     }
 
     // Pictures the tables name that the art set does not hold yet; any other missing key is a typo.
-    private static readonly string[] AwaitedArt =
-    [
-        "equipment/Boat", "equipment/Chest", "equipment/FishingFood", "equipment/FishingLine", "equipment/FishingRod",
-        "equipment/Hook", "fish/Skeleton",
-        .. Enum.GetValues<Locations>().SelectMany(l => new[] { $"location/{l}/Icon", $"location/{l}/IconDisabled" }),
-    ];
-
     [Fact]
-    public void EveryPictureKeyNamesADrawnPictureOrOneStillAwaited()
+    public void EveryPictureKeyNamesADrawnPicture()
     {
         var art = Path.Combine(AppContext.BaseDirectory, "Content", "art");
         var unknown = CatalogueKeys.AssetKeys(Tables)
-            .Where(k => !File.Exists(Path.Combine(art, k + ".svg")) && !AwaitedArt.Contains(k)).ToList();
+            .Where(k => !File.Exists(Path.Combine(art, k + ".svg"))).ToList();
 
         Assert.True(unknown.Count == 0, "no picture for: " + string.Join(", ", unknown));
     }
