@@ -18,6 +18,7 @@ public sealed record CommandLine
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
     public bool Offline { get; init; }
+    public bool AutoStart { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -31,6 +32,7 @@ public sealed record CommandLine
           --screenshot FILE     run N frames, save the window as a PNG to FILE and exit (needs --frames)
           --frames N            number of frames to run before the screenshot (1 or more)
           --offline             behave as if there were no network
+          --auto-start          start a run as soon as the start screen is ready (demos, screenshots)
           --help                show this text
         """;
 
@@ -52,6 +54,7 @@ public sealed record CommandLine
             {
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--offline" => result with { Offline = true },
+                "--auto-start" => result with { AutoStart = true },
                 "--data-dir" => result with { DataDir = ParseDir(option, Value("a folder path")) },
                 "--size" => ParseSize(result, option, Value("WIDTHxHEIGHT, e.g. 540x960")),
                 "--locale" => result with { Locale = ParseLocale(option, Value("one of " + string.Join(", ", Locales))) },

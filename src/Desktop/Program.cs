@@ -2,6 +2,7 @@ using DeepCast.Config;
 using DeepCast.Core;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
+using DeepCast.Online;
 using DeepCast.Platform;
 
 namespace DeepCast.Desktop;
@@ -33,14 +34,17 @@ public static class Program
         // The tables take a moment to parse and check: read them while the window opens.
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
         var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
+        var dataFolder = DataFolder.Resolve(options.DataDir);
         var game = new GameOptions
         {
+            Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(dataFolder, ct) },
             ContentRoot = contentRoot,
             Tables = tables,
-            DataFolder = DataFolder.Resolve(options.DataDir),
+            DataFolder = dataFolder,
             Locale = options.Locale,
             Seed = options.Seed,
             Offline = options.Offline,
+            AutoStart = options.AutoStart,
         };
         var window = new WindowHostOptions
         {

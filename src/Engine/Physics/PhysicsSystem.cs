@@ -142,10 +142,12 @@ public sealed class PhysicsSystem : IDisposable
     private void FindOverlaps(PhysicsBody body)
     {
         var fixtures = body.Body!.FixtureList;
+        body.Body.GetTransform(out var xf);
         for (var i = 0; i < fixtures.Count; i++)
         {
             _probe = fixtures[i];
-            _probe.GetAABB(out var box, 0);
+            // The fixture's own box is not kept up to date for bodies moved by their transform: work it out here.
+            _probe.Shape.ComputeAABB(out var box, ref xf, 0);
             body.World!.QueryAABB(_onCandidate, ref box);
         }
         _probe = null;

@@ -9,7 +9,10 @@ using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Platform;
 using DeepCast.Presentation;
+using DeepCast.Gameplay.Run;
 using DeepCast.Managers;
+using DeepCast.Online;
+using DeepCast.UI.Lobby;
 
 namespace DeepCast.Core;
 
@@ -30,11 +33,17 @@ public sealed record GameOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Start a run as soon as the start screen is ready, as if the player tapped (demos, screenshots).</summary>
+    public bool AutoStart { get; init; }
+
     /// <summary>
     /// The catalogue tables, when the host started reading them early (they take a while to parse and check, so
     /// the desktop reads them while the window opens).
     /// </summary>
     public Task<ConfigCatalogue>? Tables { get; init; }
+
+    /// <summary>Reachability, the backup service and its start-up (the desktop starts one in its own process).</summary>
+    public OnlineOptions? Online { get; init; }
 
     /// <summary>Platform services to use instead of the desktop's (tests).</summary>
     public PlatformServices? Platform { get; init; }
@@ -49,7 +58,10 @@ public static class GameSetup
         if (options.Seed is int seed) RandomSeeding.SeedAll(seed);
         var services = runtime.Services;
         options.DataFolder.EnsureExists();
-        services.Add(options.Platform ?? PlatformServices.CreateDesktop(options.DataFolder, runtime.Clock, runtime.Log));
+        // Before anything touches the bridge: the save record takes its cloud writer when it is created.
+        var platform = options.Platform ?? PlatformServices.CreateDesktop(options.DataFolder, runtime.Clock, runtime.Log);
+        var online = (options.Online ?? new OnlineOptions()) with { Offline = options.Offline || (options.Online?.Offline ?? false) };
+        OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
         var config = options.Tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(options.ContentRoot));
         services.Add(config);
@@ -68,22 +80,31 @@ public static class GameSetup
         // The start screen's own pictures are needed before the start-up queue initialises the catalogue.
         catalogue.Initialize();
         LoadingScreenTemplates.Register(catalogue);
+        OnlineTemplates.Register(catalogue);
         // Start rasterising the start screen now, while the first scene is built.
         _ = catalogue.LoadTemplateAsync(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen))
             .ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
 
-        RegisterScenes(runtime.Scenes);
+        RegisterScenes(runtime.Scenes, options.AutoStart);
     }
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
 
-    private static void RegisterScenes(SceneManager scenes)
+    private static void RegisterScenes(SceneManager scenes, bool autoStart)
     {
         static Location CurrentLocation() => LocationManager.Instance.GetLocationData();
 
         scenes.Register(new SceneDefinition(SceneNames.Start, 0,
-            scene => StartSceneBuilder.Build(scene, () => StartQueue.Build(ProjectContext.Instance, CurrentLocation))));
+            scene => StartSceneBuilder.Build(scene, () => StartQueue.Build(ProjectContext.Instance, CurrentLocation), autoStart)));
+        var builders = new Dictionary<string, Action<Scene>>
+        {
+            [SceneNames.Lobby] = LobbySceneBuilder.Build,
+            [SceneNames.Game] = GameSceneBuilder.Build,
+        };
         for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
-            scenes.Register(new SceneDefinition(SceneNames.BuildOrder[i], i, PlaceholderSceneBuilder.Build));
+        {
+            var name = SceneNames.BuildOrder[i];
+            scenes.Register(new SceneDefinition(name, i, builders.GetValueOrDefault(name, PlaceholderSceneBuilder.Build)));
+        }
     }
 }

@@ -51,9 +51,6 @@ public sealed partial class TrophyManager
         if (viewedChanged) OnViewedChanged?.Invoke();
         var after = GetRecord();
         if (after == before) return;
-        PostRecord(after);
         OnRecordChanged?.Invoke(after);
     }
-
-    private void PostRecord(int record) { }
 }

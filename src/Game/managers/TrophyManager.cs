@@ -13,15 +13,18 @@ public sealed partial class TrophyManager : Component
 {
     public const int LevelHeight = 10;
 
+    public const string DefaultLeaderboardName = "trophy_record";
+
     /// <summary>The leaderboard the trophy record is posted to (a setting).</summary>
     public string LeaderboardName { get; set; } = DefaultLeaderboardName;
-
-    public const string DefaultLeaderboardName = "trophy_record";
 
     /// <summary>Raised when a record's viewed mark changed, or a new species was recorded.</summary>
     public event Action? OnViewedChanged;
 
-    /// <summary>Raised with the new trophy record after it changed and was saved.</summary>
+    /// <summary>
+    /// Raised with the new trophy record after it grew and was saved: the moment the record is posted to the
+    /// leaderboard named <see cref="LeaderboardName"/>.
+    /// </summary>
     public event Action<int>? OnRecordChanged;
 
     private static DataStorage Storage => GamePlatformBridge.Storage;

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace DeepCast.Platform;
 
 /// <summary>
@@ -7,6 +9,14 @@ namespace DeepCast.Platform;
 /// </summary>
 public sealed record PlayerProfile(string Id, string DisplayName, string Secret)
 {
+    /// <summary>A new player: a random id in the platform's style ("g" and 20 digits) and a 256-bit random secret.</summary>
+    public static PlayerProfile Create(string displayName)
+    {
+        var digits = string.Concat(Enumerable.Range(0, 20).Select(_ => (char)('0' + RandomNumberGenerator.GetInt32(10))));
+        var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        return new PlayerProfile("g" + digits, displayName, secret);
+    }
+
     public override string ToString() => $"PlayerProfile {{ Id = {Id}, DisplayName = {DisplayName} }}";
 }
 

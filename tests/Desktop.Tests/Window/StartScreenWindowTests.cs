@@ -1,3 +1,7 @@
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Timing;
+using DeepCast.Platform;
+
 namespace DeepCast.Desktop.Tests.Window;
 
 /// <summary>The real executable, in a real window: what a player sees on the start screen.</summary>
@@ -5,7 +9,14 @@ public class StartScreenWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "deepcast-window-" + Guid.NewGuid().ToString("N"));
 
-    public StartScreenWindowTests() => Directory.CreateDirectory(_dir);
+    public StartScreenWindowTests()
+    {
+        // A returning player: signed in before, so the silent sign-in succeeds and no dialog stops the queue.
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        new FilePlayerProfileStore(Path.Combine(data, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+            .Save(PlayerProfile.Create("Tester"));
+    }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

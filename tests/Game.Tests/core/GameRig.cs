@@ -1,5 +1,7 @@
 using DeepCast.Core;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Timing;
+using DeepCast.Online;
 using DeepCast.Platform;
 
 namespace DeepCast.Tests.core;
@@ -9,8 +11,13 @@ public sealed class GameRig : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "deepcast-test-" + Guid.NewGuid().ToString("N"));
 
-    public GameRig(Action<GameRuntime>? beforeSetup = null, int seed = 7)
+    public GameRig(Action<GameRuntime>? beforeSetup = null, int seed = 7, bool signedIn = true)
     {
+        Directory.CreateDirectory(_dataDir);
+        // A returning player's profile: the silent sign-in succeeds and no dialog waits for an answer.
+        if (signedIn)
+            new FilePlayerProfileStore(Path.Combine(_dataDir, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+                .Save(PlayerProfile.Create("Tester"));
         Host = new HeadlessHost(runtime =>
         {
             beforeSetup?.Invoke(runtime);
@@ -21,7 +28,8 @@ public sealed class GameRig : IDisposable
                 DataFolder = new DataFolder(_dataDir),
                 Locale = "en",
                 Seed = seed,
-                Platform = PlatformServices.InMemory(runtime.Clock),
+                Platform = PlatformServices.InMemory(runtime.Clock) with { DataFolder = new DataFolder(_dataDir) },
+                Online = new OnlineOptions { Reachability = new AlwaysReachable() },
             });
         });
     }
@@ -46,6 +54,11 @@ public sealed class GameRig : IDisposable
             Host.RunFrame();
             Thread.Sleep(1);
         }
+    }
+
+    private sealed class AlwaysReachable : IReachability
+    {
+        public bool IsReachable => true;
     }
 
     public void Dispose()

@@ -1,5 +1,7 @@
 using DeepCast.Config;
+using DeepCast.Online;
 using DeepCast.Storage;
+using DeepCast.Storage.Cloud;
 
 namespace DeepCast.Core.Loading;
 
@@ -9,10 +11,10 @@ public static class StartQueue
     public static IReadOnlyList<ILoadingOperation> Build(ProjectContext context, Func<Location> currentLocation) =>
     [
         context.AssetProvider,
-        new EmptyLoadingOperation("Initialize internet connection detector ..."),
-        new EmptyLoadingOperation("Initialize platform services..."),
-        new EmptyLoadingOperation("Authentication..."),
-        new EmptyLoadingOperation("Receiving saved data..."),
+        new InternetConnectionDetectorOperation(),
+        new PlatformServicesOperation(),
+        new AuthenticationOperation(AppInfoContainer.Instance),
+        new LoadingStorageOperation(AppInfoContainer.Instance, GamePlatformBridge.Storage),
         new EmptyLoadingOperation("Setup adv..."),
         context.LocationLoadProvider.CreateLocationOperation(currentLocation),
     ];

@@ -19,7 +19,7 @@ public static class StartSceneBuilder
 {
     public const int TapSortOrder = 10;
 
-    public static void Build(Scene scene, Func<IReadOnlyList<ILoadingOperation>> buildQueue)
+    public static void Build(Scene scene, Func<IReadOnlyList<ILoadingOperation>> buildQueue, bool autoStart = false)
     {
         new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
         // The lasting economy services; on a reload of this scene the second copy destroys itself.
@@ -35,6 +35,7 @@ public static class StartSceneBuilder
         controller.tapToStart = tapToStart;
         controller.shopManager = shop;
         controller.buildQueue = buildQueue;
+        if (autoStart) controller.GameObject.AddComponent(new AutoStart { controller = controller });
     }
 
     private static GameObject BuildTapToStart(Menu menu)
@@ -76,6 +77,19 @@ public static class StartSceneBuilder
         runner.menu = menu;
         tapButton.OnClick.AddListener(runner.HandleStartGame);
         return canvas.GameObject;
+    }
+
+    /// <summary>Taps the start control for the player the frame it appears.</summary>
+    private sealed class AutoStart : Component
+    {
+        public LoadingController controller = null!;
+
+        protected override void Update()
+        {
+            if (!controller.tapToStart.ActiveInHierarchy) return;
+            controller.tapToStart.GetComponent<GameRunner>()!.HandleStartGame();
+            Enabled = false;
+        }
     }
 
     /// <summary>A gentle breathing scale that says "press me".</summary>

@@ -1,0 +1,42 @@
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Gameplay.Results.Items;
+
+/// <summary>The trophies of the run: their number and one slot per trophy, appearing one after another.</summary>
+public sealed class IndividualTrophyReward : IndividualReward
+{
+    public const float SlotSeconds = 0.15f;
+    public const float SlotSize = 150f;
+
+    /// <summary>Parent of the slots.</summary>
+    public RectTransform? imageBlock;
+
+    /// <summary>Builds one empty trophy slot under the given parent.</summary>
+    public Func<Transform, RectTransform>? trophyContainer;
+
+    private int _showing;
+
+    public void UpdateItem(IReadOnlyList<TrophyReward> trophyRewards) => UpdateItem(trophyRewards.Count);
+
+    public async void ShowTrophies(IReadOnlyList<TrophyReward> trophyRewards)
+    {
+        if (imageBlock == null || trophyContainer == null) return;
+        var showing = ++_showing;
+        foreach (var child in imageBlock.Children.ToArray()) child.GameObject.Destroy();
+        var size = Math.Min(SlotSize, imageBlock.Rect.Width / Math.Max(1, trophyRewards.Count));
+        for (var i = 0; i < trophyRewards.Count; i++)
+        {
+            var slot = trophyContainer(imageBlock);
+            slot.Place(new Vector2(0.5f), new Vector2((i - (trophyRewards.Count - 1) / 2f) * size, 0), new Vector2(size * 0.92f));
+            var picture = UIFactory.CreateImage("Trophy", slot, Art.Load(trophyRewards[i].Trophy));
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            picture.RectTransform.Stretch(12, 12, 12, 12);
+            await Wait.Seconds(SlotSeconds, this);
+            if (showing != _showing) return;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using DeepCast.Gameplay.Results;
+using DeepCast.Presentation.Effects;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Minigames.BallGame;
+
+/// <summary>
+/// Builds the ball game as a screen overlay, hidden until <see cref="BallController.Show"/>: the ring with a
+/// miss zone (no arc: it matches wherever no better zone does), a green zone and a gold one nested in it, the
+/// balls, the fish marker on its bar, the hint and the start button. A tap anywhere, or Space, stops a ball.
+/// </summary>
+public static class BallGameBuilder
+{
+    public const int SortOrder = 40;
+    public const float RingSize = 720f;
+    public const float TrackRadius = 307f;
+
+    public const int MissValue = -2;
+    public const int GoodValue = 2;
+    public const int ExcellentValue = 3;
+    public const float GoodFill = 0.3f;
+    public const float ExcellentFill = 0.09f;
+
+    /// <summary>The ball angle the green zone is centred on: reached after 160° of the clockwise turn.</summary>
+    public const float GoodCentre = 200f;
+
+    private static readonly Vector2 RingCentre = new(-60, 80);
+    private static readonly Color Good = new(88, 214, 110);
+    private static readonly Color Excellent = new(255, 206, 58);
+
+    public static BallController Build()
+    {
+        var canvas = UIFactory.CreateCanvas("BallGame", SortOrder);
+        // Built hidden: every part wakes, with its settings in place, when the game is first shown.
+        canvas.GameObject.SetActive(false);
+        var root = canvas.RectTransform;
+
+        var cover = UiKit.Cover("TapArea", root, new Color(4, 10, 28, 170), catchesClicks: true);
+        var tap = cover.GameObject.AddComponent<Button>();
+        UiKit.Text("Title", root, "ballgame.title", new Vector2(0, 680), new Vector2(960, 110), 76);
+
+        var ring = UIFactory.CreateRect("Ring", root);
+        ring.Place(new Vector2(0.5f), RingCentre, new Vector2(RingSize));
+        UiKit.Picture("Track", ring, "ballgame/Ring", Vector2.Zero, new Vector2(RingSize));
+        var zones = BuildZones(ring);
+
+        var balls = UIFactory.CreateRect("Balls", ring);
+        balls.Stretch();
+        var spawner = ring.GameObject.AddComponent<BallSpawner>();
+        spawner.spawnContainer = balls;
+        spawner.ballTemplate = CreateBall;
+
+        var effects = UIFactory.CreateRect("Effects", ring);
+        effects.Stretch();
+        var effectSpawner = effects.GameObject.AddComponent<ZoneEffectSpawner>();
+        effectSpawner.radius = TrackRadius;
+        effectSpawner.zoneEffectTemplate = CreateEffect;
+
+        var roll = ring.GameObject.AddComponent<RollController>();
+        roll.ballSpawner = spawner;
+        roll.interactableZones = zones;
+        roll.zoneEffectSpawner = effectSpawner;
+        tap.OnClick.AddListener(roll.OnTryCatchBall);
+
+        var controller = canvas.GameObject.AddComponent<BallController>();
+        controller.rollController = roll;
+        controller.gameStatusBar = BuildBar(root);
+        controller.hint = UiKit.Text("Hint", root, "ballgame.hint", new Vector2(0, -380), new Vector2(920, 130), 46).GameObject;
+        controller.startButton = BuildStartButton(root, controller);
+        return controller;
+    }
+
+    private static InteractableZones BuildZones(RectTransform ring)
+    {
+        var container = UIFactory.CreateRect("Zones", ring);
+        container.Stretch();
+        var zones = container.GameObject.AddComponent<InteractableZones>();
+        Zone("Miss", container, null, MissValue, 0f, Color.Transparent, 0f, null);
+        var good = Zone("Good", container, "ballgame/Zone", GoodValue, GoodFill, Good, GoodCentre + 180f + GoodFill * 180f, null);
+        Zone("Excellent", good.Transform, "ballgame/Zone", ExcellentValue, ExcellentFill, Excellent, 0f, good);
+        return zones;
+    }
+
+    private static InteractableZone Zone(string name, Transform parent, string? sprite, int value, float fill,
+        Color color, float rotation, InteractableZone? outer)
+    {
+        var area = UIFactory.CreateImage(name, parent, Art.Load(sprite), color);
+        area.RaycastTarget = false;
+        area.RectTransform.Stretch();
+        area.FillMethod = FillMethod.Radial360;
+        area.FillOrigin = 0;
+        area.FillClockwise = true;
+        area.FillAmount = fill;
+        area.Transform.LocalRotation = rotation;
+        var zone = area.GameObject.AddComponent<InteractableZone>();
+        zone.area = area;
+        zone.value = value;
+        zone.childZone = outer;
+        return zone;
+    }
+
+    private static Ball CreateBall(Transform container)
+    {
+        var pivot = UIFactory.CreateRect("Ball", container);
+        pivot.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(10));
+        UiKit.Picture("Picture", pivot, "ballgame/Ball", new Vector2(0, TrackRadius), new Vector2(96));
+        return pivot.GameObject.AddComponent<Ball>();
+    }
+
+    private static ZoneEffect CreateEffect(Transform parent)
+    {
+        var image = UIFactory.CreateImage("ZoneEffect", parent, Art.Load("ballgame/Glow"));
+        image.RaycastTarget = false;
+        image.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(220));
+        var effect = image.GameObject.AddComponent<ZoneEffect>();
+        effect.image = image;
+        return effect;
+    }
+
+    private static GameStatus BuildBar(RectTransform root)
+    {
+        var bar = UIFactory.CreateImage("ProgressBar", root, Art.Load("ballgame/Bar"));
+        bar.RaycastTarget = false;
+        bar.RectTransform.Place(new Vector2(0.5f), new Vector2(RingCentre.X + RingSize / 2 + 90, RingCentre.Y), new Vector2(100, 760));
+        var fish = UiKit.Picture("Fish", bar.Transform, "ballgame/FishMarker", new Vector2(0, -0.5f * (760 - 90)), new Vector2(150, 90));
+        var status = bar.GameObject.AddComponent<GameStatus>();
+        status.fish = fish.RectTransform;
+        return status;
+    }
+
+    private static DelayEffect BuildStartButton(RectTransform root, BallController controller)
+    {
+        var (button, _) = UiKit.Button("StartButton", root, "ui/ButtonGreen", "ballgame.start", new Vector2(0, -560), new Vector2(480, 160), 66);
+        button.OnClick.AddListener(controller.StartGame);
+        var delay = button.GameObject.AddComponent<DelayEffect>();
+        delay.Obj = button;
+        delay.Delay = 0.4f;
+        return delay;
+    }
+}

@@ -1,0 +1,75 @@
+using DeepCast.Engine.Hosting;
+using DeepCast.Platform;
+using DeepCast.Storage;
+using DeepCast.Storage.Cloud;
+
+namespace DeepCast.Online;
+
+/// <summary>
+/// Wires the desktop's online stand-ins into a runtime: the reachability, the local player profile and its
+/// sign-in dialog, the saved games in the data folder, the backup client (and the in-process backup service
+/// unless a standalone one is named), and the save-state record's cloud writer.
+/// </summary>
+public static class OnlineSetup
+{
+    /// <summary>
+    /// Registers <see cref="OnlineServices"/> and <paramref name="platform"/> with its saved-games writer replaced
+    /// by the cloud one. Call it once, after the platform services are made and before the save-state record
+    /// exists (the record takes its writer when it is created). When the game quits, the session waits briefly
+    /// for the last backup and stops the in-process service by itself.
+    /// </summary>
+    public static OnlineSession Install(GameRuntime runtime, PlatformServices platform, OnlineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(platform);
+        ArgumentNullException.ThrowIfNull(options);
+        var folder = platform.DataFolder
+                     ?? throw new ArgumentException("The online services keep the profile and the saved games in the data folder, and the platform services have none.", nameof(platform));
+        if (runtime.Services.TryGet<DataStorage>() != null)
+            throw new InvalidOperationException("Install the online services before the save-state record is created.");
+
+        var log = runtime.Log;
+        var reachability = options.Offline ? new AlwaysOfflineReachability() : options.Reachability ?? new SystemReachability();
+        var profiles = new FilePlayerProfileStore(folder.GetFilePath(FilePlayerProfileStore.DefaultFileName), platform.Clock, log);
+        var gameServices = new LocalGameServices(profiles, new DialogSignInPrompt(runtime), reachability, log);
+        var savedGames = new FileSavedGames(folder.GetFilePath(FileSavedGames.DefaultFolderName), log);
+
+        var http = new HttpClient { Timeout = options.RequestTimeout };
+        var local = StartLocalBackup(options);
+        var endpoint = options.BackupUrl != null ? Task.FromResult<Uri?>(options.BackupUrl) : EndpointOf(local);
+        var online = new OnlineServices(reachability, new LocalServicesCore(), gameServices, savedGames, new BackupService(http, endpoint));
+
+        runtime.Services.Add(online);
+        runtime.Services.Add(platform with { SavedGames = new CloudSavedGamesWriter() });
+        runtime.Scheduler.Run(() => ReportStartFailure(local, log));
+        var session = new OnlineSession(online, local, http);
+        runtime.Services.Add(session);
+        // After the components' OnApplicationQuit, so the backup posted there is on its way; the shutdown needs no frame.
+        runtime.Quitting += () => session.ShutdownAsync().GetAwaiter().GetResult();
+        return session;
+    }
+
+    // Awaited on the game thread, so the line is logged there.
+    private static async Task ReportStartFailure(Task<LocalBackupService?> local, Logger log)
+    {
+        try
+        {
+            await local;
+        }
+        catch (Exception e)
+        {
+            log.Warning($"The in-process backup service did not start ({e.Message}); the game runs without backups.");
+        }
+    }
+
+    private static Task<LocalBackupService?> StartLocalBackup(OnlineOptions options)
+    {
+        if (options.BackupUrl != null || options.StartLocalBackup == null) return Task.FromResult<LocalBackupService?>(null);
+        var start = options.StartLocalBackup;
+        // Off the game thread: the service's start-up must not wait for frames, nor the first frame for it.
+        return Task.Run<LocalBackupService?>(async () => await start(CancellationToken.None).ConfigureAwait(false));
+    }
+
+    private static async Task<Uri?> EndpointOf(Task<LocalBackupService?> local) =>
+        (await local.ConfigureAwait(false))?.BackupEndpoint;
+}

@@ -1,0 +1,63 @@
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Tweens;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.UI.Lobby;
+
+/// <summary>The boat rocking on the water with the fisherman in it, his rod nodding a little.</summary>
+public sealed class FishermanInBoat : Component
+{
+    public const float BobHeight = 14f;
+    public const float BobSeconds = 1.6f;
+    public const float RockDegrees = 2.5f;
+    public const float RockSeconds = 2.3f;
+
+    /// <summary>The skin the parts were drawn from.</summary>
+    public string skin = "";
+
+    public RectTransform body = null!;
+    public RectTransform? rod;
+
+    /// <summary>Where the line leaves the rod, 0..1 of the rod from its lower-left corner.</summary>
+    public Vector2 rodTip;
+
+    /// <summary>The line hanging from the rod tip into the water; it stays upright as the boat rocks.</summary>
+    public RectTransform? line;
+
+    private readonly List<Tween> _tweens = new();
+
+    /// <summary>The rod tip in the boat's local space.</summary>
+    public Vector2 RodTipInBoat()
+    {
+        if (rod == null) return Vector2.Zero;
+        var local = new Vector2(rod.Rect.X + rod.Rect.Width * rodTip.X, rod.Rect.Y + rod.Rect.Height * rodTip.Y);
+        return Transform.InverseTransformPoint(rod.TransformPoint(local));
+    }
+
+    protected override void OnEnable()
+    {
+        var rest = Transform.LocalPosition.Y;
+        _tweens.Add(Transform.MoveToY(rest + BobHeight, BobSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
+        Transform.LocalRotation = -RockDegrees;
+        _tweens.Add(Transform.RotateTo(RockDegrees, RockSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
+        if (rod != null)
+        {
+            var rodRest = rod.LocalRotation;
+            _tweens.Add(rod.RotateTo(rodRest + 4f, 1.1f, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (line == null) return;
+        line.AnchoredPosition = RodTipInBoat();
+        line.LocalRotation = -Transform.LocalRotation;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var tween in _tweens) tween.Kill();
+        _tweens.Clear();
+    }
+}

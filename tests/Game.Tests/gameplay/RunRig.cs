@@ -1,0 +1,160 @@
+using DeepCast.Config;
+using DeepCast.Core.Navigation;
+using DeepCast.Core.Types;
+using DeepCast.Engine.Assets;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Scenes;
+using DeepCast.Gameplay.Hook;
+using DeepCast.Gameplay.Run;
+using DeepCast.Managers;
+using DeepCast.Platform;
+using DeepCast.Presentation;
+using DeepCast.Storage;
+
+namespace DeepCast.Tests.Gameplay;
+
+/// <summary>
+/// A fishing run on the headless host with the shipped tables, strings and art, the save kept in memory and every
+/// random helper seeded. The start scene puts up the lasting services; "GameScene" is the real run scene; the lobby
+/// is an empty stand-in. Set the save up with <see cref="Prepare"/>, then <see cref="StartRun"/> and play.
+/// </summary>
+public sealed class RunRig : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    private GameSceneParts? _parts;
+
+    public RunRig(int seed = 20260101, Action<GameRuntime>? beforeScenes = null)
+    {
+        Seed = seed;
+        Host = new HeadlessHost(runtime =>
+        {
+            runtime.Log.LineWritten += (level, line) => Log.Add((level, line));
+            RandomSeeding.SeedAll(seed);
+            var content = Path.Combine(AppContext.BaseDirectory, "Content");
+            var services = runtime.Services;
+            services.Add(PlatformServices.InMemory(runtime.Clock));
+            var config = ConfigCatalogue.Load(Path.Combine(content, "tables"));
+            services.Add(config);
+            var localizer = new Localizer(Path.Combine(content, "locales"), runtime.Log, "en");
+            AmountFormatter.Register(localizer);
+            services.Add(localizer);
+            var catalogue = new AssetCatalogue(runtime, Path.Combine(content, "art"));
+            catalogue.Initialize();
+            services.Add(catalogue);
+            beforeScenes?.Invoke(runtime);
+
+            runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => ManagersInstaller.CreateLasting(config)));
+            runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, _ => { }));
+            runtime.Scenes.Register(new SceneDefinition(SceneNames.Game, 2, scene => _parts = GameSceneBuilder.BuildParts(scene)));
+        }, new HeadlessHostOptions { FrameDelta = FrameDelta });
+        Runtime.Tweens.Random = new Random(seed);
+    }
+
+    public int Seed { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameRuntime Runtime => Host.Runtime;
+
+    public DataStorage Storage => GamePlatformBridge.Storage;
+
+    public List<(LogLevel Level, string Line)> Log { get; } = new();
+
+    /// <summary>Every status the hook announced since the run scene was built.</summary>
+    public List<HookStatus> Announced { get; } = new();
+
+    /// <summary>How many times the ball game opened.</summary>
+    public int BallGames { get; private set; }
+
+    /// <summary>The run scene's parts; valid after <see cref="StartRun"/>.</summary>
+    public GameSceneParts Run => _parts ?? throw new InvalidOperationException("The run scene is not built yet; call StartRun.");
+
+    public HookMovement Movement => Run.Hook.Movement;
+
+    public FishermanHook Hook => Run.Hook.Hook;
+
+    public HookStatus Status => Movement.Status;
+
+    /// <summary>Changes the save before the run, as earlier play would have left it.</summary>
+    public RunRig Prepare(Action<DataStorage> change)
+    {
+        change(Storage);
+        return this;
+    }
+
+    /// <summary>Plays in <paramref name="location"/> with both equipment tracks at the given levels (bought first).</summary>
+    public RunRig Equip(Locations location, int simple, int extra, int tutorialStep = 7) => Prepare(s =>
+    {
+        if (!s.GetPurchasedLocations().Contains(location)) s.AddPurchasedLocation(location);
+        s.UpdateLocation(location);
+        s.UpgradeLocationEquipment(location, LocationUpgradesType.Simple, simple);
+        s.UpgradeLocationEquipment(location, LocationUpgradesType.Extra, extra);
+        s.UpdateTutorialStep(tutorialStep);
+        // Later runs: the first runs' thinner fish are over.
+        s.UpdateGameStartedCount(Math.Max(s.GetGameStartedCount(), 5));
+    });
+
+    /// <summary>Loads the run scene and runs its first frame (the hook is thrown unless a slot roll opens).</summary>
+    public GameSceneParts StartRun()
+    {
+        _ = Runtime.Scenes.LoadScene(SceneNames.Game);
+        Host.RunFrame();
+        Run.Hook.Movement.MovementEvent += change => Announced.Add(change.Status);
+        Run.BallGame.OnInit += () => { _ballWaiting = true; BallGames++; };
+        Host.RunFrame();
+        return Run;
+    }
+
+    /// <summary>
+    /// Plays frame by frame until the hook is back at rest, calling <paramref name="perFrame"/> before each frame
+    /// (scripted steering, taps). Fails after <paramref name="maxSeconds"/> of game frames.
+    /// </summary>
+    public int PlayUntilIdle(Action<RunRig, int>? perFrame = null, float maxSeconds = 120f)
+    {
+        var max = (int)(maxSeconds / FrameDelta);
+        for (var frame = 0; frame < max; frame++)
+        {
+            if (Announced.Contains(HookStatus.Idle)) return frame;
+            perFrame?.Invoke(this, frame);
+            Host.RunFrame();
+        }
+        throw new TimeoutException($"The hook was not back within {maxSeconds} s; status {Status}, announced {string.Join(", ", Announced)}.");
+    }
+
+    /// <summary>
+    /// A steady player: holds the pointer down from the dive on and drags towards the nearest free fish ahead of the
+    /// hook (below it in the dive, above it in the pull); starts the ball game when it opens and lets its balls run.
+    /// </summary>
+    public void SteerTowardsFish(RunRig rig, int frame)
+    {
+        if (_ballWaiting && Run.BallGame.GameObject.ActiveInHierarchy)
+        {
+            _ballWaiting = false;
+            Run.BallGame.StartGame();
+        }
+        if (!Movement.IsMovingDown() && !Movement.IsPulling()) return;
+        var hook = Movement.Transform.Position;
+        var ahead = Movement.IsMovingDown() ? -1f : 1f;
+        var target = Run.FishSpawner.SpawnedFish
+            .Where(f => !f.IsDestroyed && !f.IsHooked && (f.Transform.Position.Y - hook.Y) * ahead is > 0f and < 8f)
+            .OrderBy(f => Math.Abs(f.Transform.Position.Y - hook.Y))
+            .FirstOrDefault();
+        var x = _pointerX;
+        if (target != null)
+        {
+            // 100 virtual pixels per world unit; the hook moves 1.5 units per unit of drag.
+            var wanted = (target.Transform.Position.X - hook.X) / 1.5f * 100f;
+            x += Math.Clamp(wanted, -25f, 25f);
+        }
+        _pointerX = Math.Clamp(x, 0f, 1080f);
+        if (_pointerX is <= 0f or >= 1080f) Runtime.Input.SetPointer(new Microsoft.Xna.Framework.Vector2(_pointerX = 540f, 1200f), false);
+        else Runtime.Input.SetPointer(new Microsoft.Xna.Framework.Vector2(_pointerX, 1200f), true);
+    }
+
+    private bool _ballWaiting;
+    private float _pointerX = 540f;
+
+    public void Dispose() => Host.Dispose();
+}

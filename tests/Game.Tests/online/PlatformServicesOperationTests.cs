@@ -1,0 +1,35 @@
+using DeepCast.Online;
+using DeepCast.Platform;
+
+namespace DeepCast.Tests.Online;
+
+public class PlatformServicesOperationTests
+{
+    [Fact]
+    public void The_core_is_initialised_for_production()
+    {
+        using var rig = new OnlineRig();
+
+        var progress = rig.Run(new PlatformServicesOperation());
+
+        Assert.Equal([0.3f, 1f], progress);
+        Assert.Equal("production", rig.ServicesCore.EnvironmentName);
+    }
+
+    [Fact]
+    public void A_core_that_fails_to_start_fails_the_step()
+    {
+        using var rig = new OnlineRig();
+        rig.Runtime.Services.Add(rig.Online with { ServicesCore = new BrokenCore() });
+
+        var running = new PlatformServicesOperation().Load(null);
+
+        var error = Assert.Throws<InvalidOperationException>(() => rig.RunUntilDone(running));
+        Assert.Equal("core down", error.Message);
+    }
+
+    private sealed class BrokenCore : IPlatformServicesCore
+    {
+        public Task InitializeAsync(string environmentName) => Task.FromException(new InvalidOperationException("core down"));
+    }
+}
