@@ -90,6 +90,10 @@ public sealed partial class AssetCatalogue
         }
     }
 
+    /// <summary>Keys of the sprites whose textures are alive now, sorted (the memory benchmark lists them).</summary>
+    public IReadOnlyList<string> LoadedKeys =>
+        _sprites.Values.Where(e => e.Sprite != null).Select(e => e.Key).Order(StringComparer.Ordinal).ToList();
+
     /// <summary>Whether a template or an art file (after initialisation) exists under the key.</summary>
     public bool Contains(string key) => _templates.ContainsKey(key) || _artKeys.Contains(key);
 
