@@ -1,5 +1,4 @@
 using DeepCast.Config;
-using DeepCast.Core.Types;
 using DeepCast.Engine.Physics;
 using DeepCast.Gameplay.Run;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,4 @@
 using DeepCast.Config;
-using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
 using DeepCast.Managers;
 

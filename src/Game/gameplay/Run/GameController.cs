@@ -1,4 +1,3 @@
-using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Fish;
 using DeepCast.Gameplay.Hook;
@@ -137,42 +136,5 @@ public sealed partial class GameController : Component
         else
             StartGame();
         RunFeedback.Of(Runtime).PauseLobbyMusic();
-    }
-
-    public void OnReceiveReward(RewardStats stats)
-    {
-        if (stats.Chest != null) _tutorialManager.NextStepAfterChest();
-        if (stats.Trophies.Count > 0) _tutorialManager.NextStepAfterTrophy();
-    }
-
-    public void OnMovementStatusChange(HookStatusChange change)
-    {
-        switch (change.Status)
-        {
-            case HookStatus.Idle:
-                EndRun();
-                break;
-            case HookStatus.Diving:
-                if (_tutorialManager.NeedToShowPointer()) TutorialController?.Show();
-                break;
-            case HookStatus.Pulling:
-                ObstaclesSpawner?.Spawn(Level, LevelHeight);
-                ObstaclesSpawner?.DestroyAfter(HookMovement.Transform.Position);
-                Hook.GameObject.SetActive(true);
-                Pet?.SetActive(false);
-                break;
-            case HookStatus.InputMovement:
-                TutorialController?.Hide();
-                _tutorialManager.NextStepAfterPointer();
-                break;
-        }
-    }
-
-    private void EndRun()
-    {
-        RunFeedback.Of(Runtime).PauseGameplayMusic();
-        StatisticManager.StopGameplay();
-        RewardsController?.ShowRewards(Hook.GetCatchItems(), Hook.GetIsMissedCatch());
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.Destroy();
     }
 }

@@ -102,6 +102,32 @@ public class HookObstacleTests
         Assert.False(rig.FishingManager.GetToxic());
     }
 
+    [Theory]
+    [InlineData(ObstacleTypes.Piranha, true, 1)]
+    [InlineData(ObstacleTypes.Mine, true, 1)]
+    [InlineData(ObstacleTypes.Rocks, true, 0)]
+    [InlineData(ObstacleTypes.MummyHand, false, 0)]
+    public void The_skeleton_plays_again_when_hooked_fish_are_taken(ObstacleTypes kind, bool withFish, int plays)
+    {
+        using var rig = new HookRig();
+        var slot = new Engine.Scenes.GameObject("Skeleton");
+        slot.SetActive(false);
+        var counter = slot.AddComponent<EnableCounter>();
+        rig.Hook.SkeletonFish = slot;
+        if (withFish) rig.Hooked(HookRig.Fish("a"));
+
+        rig.Hook.Catch(new FakeObstacle(kind, 1f));
+
+        Assert.Equal(plays, counter.Enables);
+    }
+
+    private sealed class EnableCounter : Engine.Scenes.Component
+    {
+        public int Enables { get; private set; }
+
+        protected override void OnEnable() => Enables++;
+    }
+
     [Fact]
     public void A_saw_on_an_empty_hook_cuts_nothing_and_explodes_nothing()
     {

@@ -1,7 +1,6 @@
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
 using DeepCast.Gameplay.Fish;
-using DeepCast.Gameplay.Hook;
 
 namespace DeepCast.Tests.Gameplay.Run;
 
@@ -26,15 +25,7 @@ public class RunFlowTests
             Assert.False(rig.Hook.GameObject.ActiveSelf);
         });
 
-        var caughtAtPull = 0;
-        host.Step("play until the hook is back", () =>
-        {
-            rig.PlayUntilIdle((r, f) =>
-            {
-                r.SteerTowardsFish(r, f);
-                if (r.Status == HookStatus.Pulling && caughtAtPull == 0) caughtAtPull = -1;
-            });
-        });
+        host.Step("play until the hook is back", () => rig.PlayUntilIdle(rig.SteerTowardsFish));
 
         host.Step("the run ended with a catch in the results", () =>
         {
@@ -45,6 +36,9 @@ public class RunFlowTests
             Assert.False(run.Rewards.IsFailed);
             Assert.Equal(MathF.Floor(catchItems.Sum(run.FishingManager.GetSeaCatchableCost)), run.Rewards.Stats.Coins);
             Assert.Equal(rig.Movement.InitialTarget, rig.Movement.Transform.LocalPosition);
+            // A trophy opened the ball game on the way up; the game's time came back afterwards.
+            Assert.True(rig.BallGames > 0);
+            Assert.Equal(1f, rig.Runtime.Time.TimeScale);
             Assert.Equal(1, rig.Storage.GetGameStartedCount() - 5);
         });
 

@@ -51,6 +51,7 @@ public static class HookRigBuilder
         var graphic = SceneObjects.Child("Graphic", root.Transform, Vector2.Zero);
         var animation = graphic.AddComponent(new HookAnimation { TopPosition = 1f, StartAnimationDuration = 0.25f, EndAnimationDuration = 0.3f });
         movement.HookAnimation = animation;
+        graphic.AddComponent<Sway>();
 
         var (pet, lureEye) = BuildLure(graphic.Transform, movement, accelerator);
         var (hook, hookEye) = BuildHook(graphic.Transform, movement);
@@ -88,7 +89,7 @@ public static class HookRigBuilder
         var jump = go.AddComponent(new JumpEffect { UseOnStart = false, JumpPower = 0.22f, Speed = 0.22f });
 
         var container = SceneObjects.Child("CatchFishContainer", go.Transform, Vector2.Zero);
-        var skeleton = SceneObjects.Child("SkeletonFish", go.Transform, new Vector2(0f, -0.6f));
+        var skeleton = SceneObjects.Child("SkeletonFish", go.Transform, new Vector2(0f, -1.3f));
         skeleton.SetActive(false);
         var trail = SceneObjects.Child("Trail", go.Transform, new Vector2(0f, -0.4f));
         RunParticles.Create(trail, new Color(230, 245, 255, 170), 0.12f, 1.2f, 1.1f, HookOrder - 1, rate: 14f, direction: -90f, spread: 50f, radius: 0.25f);

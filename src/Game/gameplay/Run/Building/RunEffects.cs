@@ -51,6 +51,28 @@ public sealed class Bob : Component
     }
 }
 
+/// <summary>An endless gentle swing about the object's pivot (the hook on its line).</summary>
+public sealed class Sway : Component
+{
+    private Tween? _tween;
+
+    public float Degrees { get; set; } = 5f;
+
+    public float Seconds { get; set; } = 0.9f;
+
+    protected override void OnEnable()
+    {
+        Transform.LocalRotation = -Degrees;
+        _tween = Transform.RotateTo(Degrees, Seconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    protected override void OnDisable()
+    {
+        _tween?.Kill();
+        Transform.LocalRotation = 0f;
+    }
+}
+
 /// <summary>Throws a burst of particles each time the object becomes active (a ring taken, a splash).</summary>
 public sealed class BurstOnEnable : Component
 {

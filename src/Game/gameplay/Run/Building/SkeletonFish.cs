@@ -7,43 +7,36 @@ using Microsoft.Xna.Framework;
 namespace DeepCast.Gameplay.Run.Building;
 
 /// <summary>
-/// The bones of a fish that flash up on the hook when fish are eaten or torn off, drawn as lines: a spine, ribs,
-/// a head and a tail. Each time the object becomes active it pops in and fades away.
+/// The bones of a fish that flash up on the hook when fish are eaten or torn off. Each time the object becomes
+/// active it pops in, hangs a moment and fades away.
 /// </summary>
 public sealed class SkeletonFish : Component
 {
     public const string TemplateKey = "fish/Skeleton";
     public const float Seconds = 0.9f;
 
-    private static readonly Color Bone = new(245, 240, 225);
+    /// <summary>Drawn above the hooked fish.</summary>
+    public const int SortingOrder = 59;
 
-    private readonly List<LineRenderer> _lines = new();
     private Tween? _tween;
 
-    /// <summary>Registers the default skeleton under <see cref="TemplateKey"/> unless the catalogue has one.</summary>
+    public SpriteRenderer Bones { get; set; } = null!;
+
+    /// <summary>
+    /// Registers the location tables' skeleton under <see cref="TemplateKey"/> unless the catalogue has one: the
+    /// skeleton picture hanging head up below the hook, like the fish it stands for.
+    /// </summary>
     public static void RegisterTemplate(AssetCatalogue catalogue)
     {
-        if (catalogue.HasTemplate(TemplateKey)) return;
-        catalogue.RegisterTemplate(TemplateKey, _ =>
+        if (catalogue.HasTemplate(TemplateKey) || !catalogue.Contains(TemplateKey)) return;
+        catalogue.RegisterTemplate(TemplateKey, context =>
         {
             var go = new GameObject("SkeletonFish");
-            go.AddComponent<SkeletonFish>();
+            go.Transform.LocalRotation = 90f;
+            var bones = go.AddComponent(new SpriteRenderer { Sprite = context.Sprite(TemplateKey), SortingOrder = SortingOrder });
+            go.AddComponent(new SkeletonFish { Bones = bones });
             return go;
-        });
-    }
-
-    protected override void Awake()
-    {
-        // Hanging head down below the hook, like the fish it stands for.
-        Line([new Vector2(0f, -0.2f), new Vector2(0f, -1.3f)]);
-        for (var i = 0; i < 4; i++)
-        {
-            var y = -0.45f - i * 0.22f;
-            var w = 0.32f - i * 0.05f;
-            Line([new Vector2(-w, y - 0.08f), new Vector2(0f, y), new Vector2(w, y - 0.08f)]);
-        }
-        Line([new Vector2(-0.18f, -0.35f), new Vector2(0f, -0.05f), new Vector2(0.18f, -0.35f)], loop: true);
-        Line([new Vector2(0f, -1.3f), new Vector2(-0.22f, -1.55f), new Vector2(0.22f, -1.55f)], loop: true);
+        }, TemplateKey);
     }
 
     protected override void OnEnable()
@@ -62,17 +55,5 @@ public sealed class SkeletonFish : Component
 
     protected override void OnDisable() => _tween?.Kill();
 
-    private void SetAlpha(float a)
-    {
-        foreach (var line in _lines) line.Color = new Color(Bone, a);
-    }
-
-    private void Line(Vector2[] points, bool loop = false)
-    {
-        var go = new GameObject("Bone");
-        go.Transform.SetParent(Transform);
-        var line = go.AddComponent(new LineRenderer { UseWorldSpace = false, Width = 0.07f, Loop = loop, SortingOrder = 59 });
-        line.SetPositions(points);
-        _lines.Add(line);
-    }
+    private void SetAlpha(float a) => Bones.Color = new Color(Color.White, a);
 }

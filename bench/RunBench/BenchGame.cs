@@ -1,0 +1,115 @@
+using DeepCast.Config;
+using DeepCast.Core.Navigation;
+using DeepCast.Core.Types;
+using DeepCast.Engine.Assets;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Scenes;
+using DeepCast.Gameplay.Run;
+using DeepCast.Managers;
+using DeepCast.Platform;
+using DeepCast.Presentation;
+using DeepCast.Storage;
+
+namespace DeepCast.Bench.Run;
+
+/// <summary>
+/// The run scene on the headless host with the shipped content, in the deepest location with every piece of
+/// equipment bought: the longest line, the most fish, the rings of the accelerated dive.
+/// </summary>
+internal sealed class BenchGame : IDisposable
+{
+    private bool _idle;
+    private bool _ballWaiting;
+
+    public BenchGame(int seed)
+    {
+        Host = new HeadlessHost(runtime =>
+        {
+            RandomSeeding.SeedAll(seed);
+            var content = Path.Combine(AppContext.BaseDirectory, "Content");
+            var services = runtime.Services;
+            services.Add(PlatformServices.InMemory(runtime.Clock));
+            var config = ConfigCatalogue.Load(Path.Combine(content, "tables"));
+            services.Add(config);
+            var localizer = new Localizer(Path.Combine(content, "locales"), runtime.Log, "en");
+            AmountFormatter.Register(localizer);
+            services.Add(localizer);
+            var catalogue = new AssetCatalogue(runtime, Path.Combine(content, "art"));
+            catalogue.Initialize();
+            services.Add(catalogue);
+            HoldScenery(config.GetLocation(Locations.Location5), catalogue);
+            runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => ManagersInstaller.CreateLasting(config)));
+            runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, _ => { }));
+            runtime.Scenes.Register(new SceneDefinition(SceneNames.Game, 2, scene => Parts = GameSceneBuilder.BuildParts(scene)));
+        }, new HeadlessHostOptions { LogToConsole = false });
+        Equip(GamePlatformBridge.Storage);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameSceneParts? Parts { get; private set; }
+
+    /// <summary>
+    /// Starts a fresh run: the scene is loaded again at the end of one frame and set up in the next (fish, scenery,
+    /// the throw); returns the seconds of that set-up frame.
+    /// </summary>
+    public double StartRun()
+    {
+        _ = Host.Runtime.Scenes.LoadScene(SceneNames.Game);
+        Host.RunFrame();
+        _idle = false;
+        Parts!.Hook.Movement.MovementEvent += change => _idle |= change.Status == HookStatus.Idle;
+        Parts.BallGame.OnInit += () => _ballWaiting = true;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Host.RunFrame();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>One frame of the run; false once the hook is back.</summary>
+    public bool Frame()
+    {
+        if (_ballWaiting && Parts!.BallGame.GameObject.ActiveInHierarchy)
+        {
+            _ballWaiting = false;
+            Parts.BallGame.StartGame();
+        }
+        ChaseRings();
+        Host.RunFrame();
+        return !_idle;
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    // While diving, the hook goes straight for the next ring below, so the dive reaches the full depth.
+    private void ChaseRings()
+    {
+        var movement = Parts!.Hook.Movement;
+        if (!movement.IsMovingDown() || Parts.Controller.AcceleratorManager is not { } rings) return;
+        var hook = movement.Transform.Position;
+        var next = rings.Accelerators.Where(r => !r.IsDestroyed && r.Transform.Position.Y < hook.Y)
+            .OrderByDescending(r => r.Transform.Position.Y).FirstOrDefault();
+        if (next != null) movement.Transform.Position = new Microsoft.Xna.Framework.Vector2(next.Transform.Position.X, hook.Y);
+    }
+
+    // As the start-up queue does: the current location's scenery stays loaded from one run to the next.
+    private static void HoldScenery(Config.Location location, AssetCatalogue catalogue)
+    {
+        location.Background = catalogue.LoadSprite(location.BackgroundReference).Asset;
+        location.GameBackground = catalogue.LoadSprite(location.GameBackgroundReference).Asset;
+        location.GameLight = catalogue.LoadSprite(location.GameLightReference).Asset;
+        location.GameRocks = catalogue.LoadSprite(location.GameRocksReference).Asset;
+    }
+
+    private static void Equip(DataStorage storage)
+    {
+        foreach (var location in Enum.GetValues<Locations>())
+            if (!storage.GetPurchasedLocations().Contains(location)) storage.AddPurchasedLocation(location);
+        storage.UpdateLocation(Locations.Location5);
+        // Every step of both tracks counts at a level past the last one.
+        storage.UpgradeLocationEquipment(Locations.Location5, LocationUpgradesType.Simple, 1000);
+        storage.UpgradeLocationEquipment(Locations.Location5, LocationUpgradesType.Extra, 1000);
+        storage.UpdateTutorialStep(7);
+        storage.UpdateGameStartedCount(10);
+    }
+}
