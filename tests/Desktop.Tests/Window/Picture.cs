@@ -38,5 +38,18 @@ public sealed class Picture : IDisposable
         return all == 0 ? 0 : green / (double)all;
     }
 
+    /// <summary>Share of pixels in the rectangle that match the test.</summary>
+    public double Share(int x0, int y0, int x1, int y1, Func<SKColor, bool> test)
+    {
+        int hits = 0, all = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                all++;
+                if (test(_bitmap.GetPixel(x, y))) hits++;
+            }
+        return all == 0 ? 0 : hits / (double)all;
+    }
+
     public void Dispose() => _bitmap.Dispose();
 }
