@@ -28,7 +28,7 @@ internal static class Report
     public static void PrintLocations(List<List<RunRecord>> players)
     {
         Console.WriteLine();
-        Console.WriteLine("Per location (player: first run, minute reached, runs there, level on arrival, longest stall in runs):");
+        Console.WriteLine("Per location (player: first run, minute reached, runs there, level on arrival, longest stall in runs @ level it began at):");
         foreach (var location in Enum.GetValues<Locations>())
         {
             var cells = players.Select(runs =>
@@ -36,10 +36,14 @@ internal static class Report
                 var here = runs.Where(r => r.Location == location).ToList();
                 if (here.Count == 0) return "      —      ";
                 var arrival = runs[runs.IndexOf(here[0]) - (runs.IndexOf(here[0]) > 0 ? 1 : 0)];
-                return $"#{here[0].Run} {here[0].Minute:F0}m {here.Count}r L{(here[0].Run == 1 ? 0 : arrival.Level)} s{LongestStall(here)}";
+                var (stall, at) = LongestStallAt(here);
+                return $"#{here[0].Run} {here[0].Minute:F0}m {here.Count}r L{(here[0].Run == 1 ? 0 : arrival.Level)} s{stall}@{at}";
             });
             Console.WriteLine($"  {location,-9} " + string.Join(" | ", cells));
         }
+        var top = players.Max(runs => runs.Max(r => r.Level));
+        Console.WriteLine($"  Level {top,-3}    " + string.Join(" | ", players.Select(runs =>
+            runs.FirstOrDefault(r => r.Level == top) is { } r ? $"#{r.Run} {r.Minute:F0}m" : "not reached")));
     }
 
     public static void PrintGoals(List<List<RunRecord>> players, int runsPerLocation)
@@ -52,7 +56,22 @@ internal static class Report
             run => run is > 0 and <= 2, run => run == 0 ? "never" : $"run {run}");
         Goal("the second location opens within the first half hour",
             players.Select(p => MinuteBought(p, Locations.Location2)).ToList(), m => m is > 0 and <= 30, m => m <= 0 ? "never" : $"{m:F1} min");
-        Goal("no location is a wall", players.Select(p => Walls(p, runsPerLocation)).ToList(), w => w.Length == 0, w => w.Length == 0 ? "none" : w);
+        Goal("no location is a wall", players.Select(p => (Walls: Walls(p, runsPerLocation), Longest: p.GroupBy(r => r.Location).Max(g => LongestStall(g.ToList())))).ToList(),
+            w => w.Walls.Length == 0, w => w.Walls.Length == 0 ? $"none (longest stall {w.Longest})" : w.Walls);
+    }
+
+    public static void WriteCsv(List<List<RunRecord>> players, string path)
+    {
+        using var writer = new StreamWriter(path);
+        writer.WriteLine("player,run,minute,location,level,coins,line,hook,fish,trophies,coinsGained,expGained,bought");
+        for (var p = 0; p < players.Count; p++)
+        {
+            foreach (var r in players[p])
+            {
+                writer.WriteLine($"{p},{r.Run},{r.Minute:F2},{r.Location},{r.Level},{r.Coins},{r.Line},{r.Hook},{r.Catch.Fish}," +
+                                 $"{r.Catch.Trophies},{r.CoinsGained},{r.ExpGained},{string.Join(' ', r.Bought)}");
+            }
+        }
     }
 
     private static void Goal<T>(string name, List<T> values, Func<T, bool> holds, Func<T, string> show)
@@ -79,18 +98,23 @@ internal static class Report
         return string.Join("; ", walls);
     }
 
-    /// <summary>The most runs in a row without a level-up or a purchase, while something was still to gain.</summary>
-    private static int LongestStall(List<RunRecord> here)
+    private static int LongestStall(List<RunRecord> here) => LongestStallAt(here).Runs;
+
+    /// <summary>
+    /// The most runs in a row without a level-up or a purchase, while something was still to gain, and the player
+    /// level during them (it tells a wait for experience from a wait for coins).
+    /// </summary>
+    private static (int Runs, int Level) LongestStallAt(List<RunRecord> here)
     {
-        int longest = 0, current = 0, level = here[0].Level;
+        int longest = 0, current = 0, level = here[0].Level, at = level;
         foreach (var r in here)
         {
             var progress = r.Level != level || r.Bought.Count > 0;
             level = r.Level;
             current = progress ? 0 : current + 1;
             if (r.ExpGained == 0 && !progress) current = 0;
-            longest = Math.Max(longest, current);
+            if (current > longest) (longest, at) = (current, r.Level);
         }
-        return longest;
+        return (longest, at);
     }
 }
