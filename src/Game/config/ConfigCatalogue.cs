@@ -69,7 +69,7 @@ public sealed class ConfigCatalogue
     {
         var index = (int)location;
         if (index < 0 || index >= Locations.Count)
-            throw new ArgumentException("Unknown location: " + location, nameof(location));
+            throw new ArgumentException("Unknown location: " + location);
         return index;
     }
 }

@@ -78,7 +78,7 @@ public sealed class Location
         {
             LocationUpgradesType.Simple => Simple,
             LocationUpgradesType.Extra => Extra,
-            _ => throw new ArgumentException("Unknown type: " + track, nameof(track)),
+            _ => throw new ArgumentException("Unknown type: " + track),
         };
     }
 }

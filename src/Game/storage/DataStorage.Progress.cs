@@ -38,7 +38,7 @@ public sealed partial class DataStorage
         {
             LocationUpgradesType.Simple => new LocationEquipmentLevels(level, current.Extra),
             LocationUpgradesType.Extra => new LocationEquipmentLevels(current.Simple, level),
-            _ => throw new ArgumentException("Unknown type: " + type, nameof(type)),
+            _ => throw new ArgumentException("Unknown type: " + type),
         };
         SetLocationEquipmentLevels(location, upgraded);
     }
@@ -110,5 +110,5 @@ public sealed partial class DataStorage
     }
 
     private static ArgumentException UnknownLocation(Locations location) =>
-        new("Unknown location: " + location, nameof(location));
+        new("Unknown location: " + location);
 }

@@ -10,7 +10,7 @@ public class CatalogueTests
     [Fact]
     public void LookupsOutsideTheTablesRaiseTheGameErrors()
     {
-        Assert.Equal("Unknown location: 7", Assert.Throws<ArgumentException>(() => Shipped.GetLocation((Locations)7)).Message.Split(" (")[0]);
+        Assert.Equal("Unknown location: 7", Assert.Throws<ArgumentException>(() => Shipped.GetLocation((Locations)7)).Message);
         Assert.StartsWith("Unknown type: 5", Assert.Throws<ArgumentException>(
             () => Shipped.GetLocation(Locations.Location1).Upgrades.Get((LocationUpgradesType)5)).Message);
         var empty = new ConfigCatalogue([], [], new ExperienceLevels(), new DailyRewards(), new Quest(), [], []);

@@ -35,7 +35,7 @@ public class DataStorageOperationTests
         var before = rig.Storage.ToJson();
 
         var get = Assert.Throws<ArgumentException>(() => rig.Storage.GetLocationEquipmentLevels((Locations)7));
-        Assert.StartsWith("Unknown location: 7", get.Message);
+        Assert.Equal("Unknown location: 7", get.Message);
         var set = Assert.Throws<ArgumentException>(() => rig.Storage.SetLocationEquipmentLevels((Locations)7, new LocationEquipmentLevels()));
         Assert.StartsWith("Unknown location: 7", set.Message);
         var upgrade = Assert.Throws<ArgumentException>(() => rig.Storage.UpgradeLocationEquipment(Locations.Location1, (LocationUpgradesType)3, 1));
