@@ -5,6 +5,7 @@ using DeepCast.Core.Loading;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 using Microsoft.Xna.Framework;
 
@@ -64,6 +65,10 @@ static double Median(List<double> values)
 
 static void RunGame(string dataDir)
 {
+    // A returning player: signed in before, so no dialog waits for an answer.
+    Directory.CreateDirectory(dataDir);
+    new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+        .Save(PlayerProfile.Create("Bench"));
     // As the desktop program does: the tables are read while the window opens.
     var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(Path.Combine(AppContext.BaseDirectory, "Content"))));
     WindowHost.Run(runtime =>

@@ -60,7 +60,8 @@ public static class GameSetup
         options.DataFolder.EnsureExists();
         // Before anything touches the bridge: the save record takes its cloud writer when it is created.
         var platform = options.Platform ?? PlatformServices.CreateDesktop(options.DataFolder, runtime.Clock, runtime.Log);
-        var online = (options.Online ?? new OnlineOptions()) with { Offline = options.Offline || (options.Online?.Offline ?? false) };
+        var online = options.Online ?? new OnlineOptions();
+        if (options.Offline) online = online with { Offline = true };
         OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
         var config = options.Tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(options.ContentRoot));
@@ -81,11 +82,25 @@ public static class GameSetup
         catalogue.Initialize();
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
-        // Start rasterising the start screen now, while the first scene is built.
-        _ = catalogue.LoadTemplateAsync(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen))
-            .ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
+        PreloadStartScreen(runtime, catalogue);
 
         RegisterScenes(runtime.Scenes, options.AutoStart);
+    }
+
+    /// <summary>
+    /// Starts rasterising the start screen now, while the first scene is built, and holds its pictures until the
+    /// game leaves the start scene (so they are not dropped between the preload and the screen's own load).
+    /// </summary>
+    private static void PreloadStartScreen(GameRuntime runtime, AssetCatalogue catalogue)
+    {
+        var preload = catalogue.LoadTemplateAsync(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen));
+        void ReleaseOnceStarted(Scene scene, LoadSceneMode mode)
+        {
+            if (scene.BuildIndex <= 0) return;
+            runtime.Scenes.SceneLoaded -= ReleaseOnceStarted;
+            preload.ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
+        }
+        runtime.Scenes.SceneLoaded += ReleaseOnceStarted;
     }
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
