@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using DeepCast.Config;
 using DeepCast.Core;
+using DeepCast.Desktop;
+using DeepCast.Online;
 using DeepCast.Core.Loading;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
@@ -75,7 +77,13 @@ static void RunGame(string dataDir)
     {
         runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
         runtime.Log.WriteToConsole = false;
-        GameSetup.Configure(runtime, new GameOptions { DataFolder = new DataFolder(dataDir), Locale = "en", Tables = tables });
+        var folder = new DataFolder(dataDir);
+        // As the desktop program does: the backup service starts in this process.
+        GameSetup.Configure(runtime, new GameOptions
+        {
+            DataFolder = folder, Locale = "en", Tables = tables,
+            Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(folder, ct) },
+        });
         var watcher = new GameObject("StartupWatch");
         watcher.AddComponent<ReadyWatch>();
         watcher.DontDestroyOnLoad();
