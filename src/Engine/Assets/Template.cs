@@ -39,6 +39,12 @@ public sealed class Template
             context.ReleaseAll();
             throw;
         }
+        if (root.IsDestroyed)
+        {
+            // A single-instance root that found its twin destroys itself while it wakes: nothing to hold for it.
+            context.ReleaseAll();
+            return root;
+        }
         root.AddComponent(new TemplateInstance(Key, context.TakeHandles())).Bind();
         if (parent != null) root.Transform.SetParent(parent);
         return root;

@@ -41,6 +41,29 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void A_root_that_destroys_itself_while_waking_keeps_no_pictures()
+    {
+        using var bed = new CatalogueBed("scenery/Rocks");
+        bed.Catalogue.RegisterTemplate("OnlyOne", ctx =>
+        {
+            var root = new GameObject("OnlyOne");
+            root.AddComponent(new SpriteHolder(ctx.Sprite("scenery/Rocks")));
+            root.AddComponent<SelfDestroying>();
+            return root;
+        }, "scenery/Rocks");
+
+        var instance = bed.Catalogue.Instantiate("OnlyOne");
+        Assert.True(instance.IsDestroyed);
+        bed.Runtime.Tick(1 / 60f);
+        Assert.Equal(0, bed.Textures.Alive);
+    }
+
+    private sealed class SelfDestroying : Component
+    {
+        protected override void Awake() => GameObject.Destroy();
+    }
+
+    [Fact]
     public void Releasing_an_instance_deactivates_it_at_once_and_destroys_it_at_the_end_of_the_frame()
     {
         using var bed = NewBed();
