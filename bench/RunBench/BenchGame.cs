@@ -1,4 +1,5 @@
 using DeepCast.Config;
+using DeepCast.Core;
 using DeepCast.Core.Navigation;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Assets;
@@ -27,17 +28,9 @@ internal sealed class BenchGame : IDisposable
         Host = new HeadlessHost(runtime =>
         {
             RandomSeeding.SeedAll(seed);
-            var content = Path.Combine(AppContext.BaseDirectory, "Content");
-            var services = runtime.Services;
-            services.Add(PlatformServices.InMemory(runtime.Clock));
-            var config = ConfigCatalogue.Load(Path.Combine(content, "tables"));
-            services.Add(config);
-            var localizer = new Localizer(Path.Combine(content, "locales"), runtime.Log, "en");
-            AmountFormatter.Register(localizer);
-            services.Add(localizer);
-            var catalogue = new AssetCatalogue(runtime, Path.Combine(content, "art"));
-            catalogue.Initialize();
-            services.Add(catalogue);
+            runtime.Services.Add(PlatformServices.InMemory(runtime.Clock));
+            var catalogue = GameSetup.AddContentServices(runtime, GameSetup.DefaultContentRoot, "en");
+            var config = runtime.Services.Get<ConfigCatalogue>();
             HoldScenery(config.GetLocation(Locations.Location5), catalogue);
             runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => ManagersInstaller.CreateLasting(config)));
             runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, _ => { }));

@@ -23,7 +23,7 @@ public sealed record GameOptions
     public required DataFolder DataFolder { get; init; }
 
     /// <summary>The game's Content folder; by default beside the executable.</summary>
-    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
+    public string ContentRoot { get; init; } = GameSetup.DefaultContentRoot;
 
     /// <summary>A language code forced from the command line, or null.</summary>
     public string? Locale { get; init; }
@@ -56,7 +56,6 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime, GameOptions options)
     {
         if (options.Seed is int seed) RandomSeeding.SeedAll(seed);
-        var services = runtime.Services;
         options.DataFolder.EnsureExists();
         // Before anything touches the bridge: the save record takes its cloud writer when it is created.
         var platform = options.Platform ?? PlatformServices.CreateDesktop(options.DataFolder, runtime.Clock, runtime.Log);
@@ -64,27 +63,38 @@ public static class GameSetup
         if (options.Offline) online = online with { Offline = true };
         OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
-        var config = options.Tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(options.ContentRoot));
-        services.Add(config);
+        var catalogue = AddContentServices(runtime, options.ContentRoot, options.Locale, options.Tables);
+        LoadingScreenTemplates.Register(catalogue);
+        OnlineTemplates.Register(catalogue);
+        PreloadStartScreen(runtime, catalogue);
 
-        var localizer = new Localizer(Path.Combine(options.ContentRoot, "locales"), runtime.Log, options.Locale);
+        RegisterScenes(runtime.Scenes, options.AutoStart);
+    }
+
+    /// <summary>
+    /// Registers what the game reads from its Content folder: the catalogue tables (<paramref name="tables"/> when
+    /// the host started reading them early), the strings with the "amount" format, and the asset catalogue at the
+    /// window's scale, already indexed (the start screen's own pictures are needed before the start-up queue runs).
+    /// Test rigs and benchmarks that build single scenes use it too.
+    /// </summary>
+    public static AssetCatalogue AddContentServices(GameRuntime runtime, string contentRoot, string? locale, Task<ConfigCatalogue>? tables = null)
+    {
+        var services = runtime.Services;
+        services.Add(tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(contentRoot)));
+
+        var localizer = new Localizer(Path.Combine(contentRoot, "locales"), runtime.Log, locale);
         services.Add(localizer);
         AmountFormatter.Register(localizer);
 
-        var catalogue = services.TryGet<AssetCatalogue>() ?? new AssetCatalogue(runtime, Path.Combine(options.ContentRoot, "art"));
+        var catalogue = services.TryGet<AssetCatalogue>() ?? new AssetCatalogue(runtime, Path.Combine(contentRoot, "art"));
         services.Add(catalogue);
         if (services.TryGet<DisplayMetrics>() is { } metrics)
         {
             catalogue.RasterScale = metrics.PixelsPerCanvasUnit;
             metrics.Changed += () => catalogue.RasterScale = metrics.PixelsPerCanvasUnit;
         }
-        // The start screen's own pictures are needed before the start-up queue initialises the catalogue.
         catalogue.Initialize();
-        LoadingScreenTemplates.Register(catalogue);
-        OnlineTemplates.Register(catalogue);
-        PreloadStartScreen(runtime, catalogue);
-
-        RegisterScenes(runtime.Scenes, options.AutoStart);
+        return catalogue;
     }
 
     /// <summary>
@@ -102,6 +112,8 @@ public static class GameSetup
         }
         runtime.Scenes.SceneLoaded += ReleaseOnceStarted;
     }
+
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
 
