@@ -1,7 +1,6 @@
 using DeepCast.Config;
 using DeepCast.Engine.Assets;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Localization;
 
 namespace DeepCast.Core;
 
@@ -9,8 +8,6 @@ namespace DeepCast.Core;
 public static class GameServices
 {
     public static AssetCatalogue Catalogue => GameRuntime.Current.Services.Get<AssetCatalogue>();
-
-    public static Localizer Localizer => GameRuntime.Current.Services.Get<Localizer>();
 
     public static ConfigCatalogue Config => GameRuntime.Current.Services.Get<ConfigCatalogue>();
 }

@@ -14,8 +14,6 @@ public sealed class ProjectContext : SingleInstance<ProjectContext>
     public AssetProvider AssetProvider { get; private set; } = null!;
     public LocationLoadProvider LocationLoadProvider { get; private set; } = null!;
 
-    public bool IsInitialized => _isInitialized;
-
     /// <summary>Creates the providers on the first call; later calls do nothing.</summary>
     public void Initialize()
     {

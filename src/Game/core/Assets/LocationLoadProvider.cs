@@ -9,9 +9,6 @@ public sealed class LocationLoadProvider : AssetInstantiator
 {
     private readonly List<LocationLoadingOperation> _operationsList = new();
 
-    /// <summary>Operations created and not yet unloaded.</summary>
-    public int LoadedOperations => _operationsList.Count;
-
     public ILoadingOperation CreateLocationOperation(Func<Location> getLocation)
     {
         var operation = new LocationLoadingOperation(getLocation);
