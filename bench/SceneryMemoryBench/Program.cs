@@ -45,16 +45,7 @@ foreach (var location in new[] { Locations.Location2, Locations.Location3, Locat
 Directory.Delete(dataDir, recursive: true);
 return 0;
 
-void RunUntil(Func<bool> condition)
-{
-    var watch = Stopwatch.StartNew();
-    while (!condition())
-    {
-        if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException("the game did not get there in 60 s");
-        host.RunFrame();
-        Thread.Sleep(1);
-    }
-}
+void RunUntil(Func<bool> condition) => host.RunUntilReal(condition, 60);
 
 void Report(string when)
 {

@@ -107,6 +107,26 @@ public sealed class HeadlessHost : GameHost
         }
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, pausing a millisecond of real time after each, so that work on other
+    /// threads (pictures rasterised on workers, HTTP, files) can finish meanwhile. The bound is wall-clock time, a
+    /// guard against hanging and not a measurement; past it a <see cref="TimeoutException"/> names what was awaited.
+    /// </summary>
+    public int RunUntilReal(Func<bool> condition, double timeoutSeconds = 30,
+        [CallerArgumentExpression(nameof(condition))] string? description = null)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (watch.Elapsed.TotalSeconds > timeoutSeconds)
+                throw new TimeoutException($"'{description}' did not hold within {timeoutSeconds} s of real time; now at frame {FrameCount}.");
+            RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Runs frames until the task is done and returns its outcome (rethrowing its fault).</summary>
     public void Await(Task task, int maxFrames = 600, [CallerArgumentExpression(nameof(task))] string? description = null)
     {

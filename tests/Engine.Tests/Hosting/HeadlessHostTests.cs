@@ -157,4 +157,15 @@ public class HeadlessHostTests
             if (input.IsKeyReleased(Keys.Space)) log.Add("key up");
         }
     }
+
+    [Fact]
+    public void RunUntilReal_lets_worker_threads_finish_and_names_what_never_held()
+    {
+        using var host = new HeadlessHost();
+        var work = Task.Run(() => Thread.Sleep(50));
+        host.RunUntilReal(() => work.IsCompleted);
+
+        var e = Assert.Throws<TimeoutException>(() => host.RunUntilReal(() => false, timeoutSeconds: 0.05, description: "the never"));
+        Assert.Contains("the never", e.Message);
+    }
 }

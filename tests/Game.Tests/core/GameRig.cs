@@ -40,19 +40,13 @@ public sealed class GameRig : IDisposable
 
     public List<(LogLevel Level, string Line)> Log { get; } = new();
 
-    /// <summary>
-    /// Runs frames until the condition holds. Pictures are rasterised on worker threads, so frames are paced a
-    /// little to let them finish; the bound is generous wall-clock time, not a measurement.
-    /// </summary>
+    /// <summary>Runs frames until the condition holds, letting work on other threads finish; failures show the log.</summary>
     public void RunUntilLoaded(Func<bool> condition, string what, double timeoutSeconds = 30)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
+        try { Host.RunUntilReal(condition, timeoutSeconds, what); }
+        catch (TimeoutException e)
         {
-            if (watch.Elapsed.TotalSeconds > timeoutSeconds)
-                throw new TimeoutException($"{what} did not happen within {timeoutSeconds} s (frame {Host.FrameCount}). Log:\n" + string.Join("\n", Log.Select(l => $"{l.Level}: {l.Line}")));
-            Host.RunFrame();
-            Thread.Sleep(1);
+            throw new TimeoutException(e.Message + " Log:\n" + string.Join("\n", Log.Select(l => $"{l.Level}: {l.Line}")), e);
         }
     }
 

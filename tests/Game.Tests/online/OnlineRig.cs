@@ -114,16 +114,7 @@ internal sealed class OnlineRig : IDisposable
     public void RunUntil(Func<bool> condition, string what) => RunUntil(Host, condition, what);
 
     /// <summary>Frames with a short real pause each, so work on other threads (HTTP, art) can finish meanwhile.</summary>
-    public static void RunUntil(HeadlessHost host, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"Waited too long for {what}.");
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    public static void RunUntil(HeadlessHost host, Func<bool> condition, string what) => host.RunUntilReal(condition, 20, what);
 
     public bool Logged(string part) => Log.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
 
