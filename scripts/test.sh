@@ -35,6 +35,11 @@ if [ -x scripts/ensure-postgres.sh ] && [ -z "${DEEPCAST_TEST_PG:-}" ]; then
 fi
 
 dotnet build DeepCast.slnx -c Release -nologo -v q -clp:ErrorsOnly
+# Whitespace, imports and style as .editorconfig says; a diff fails the run and names the files.
+if ! dotnet format DeepCast.slnx --verify-no-changes --no-restore -v q; then
+  echo "dotnet format found code that is not formatted: run 'dotnet format DeepCast.slnx' and commit." >&2
+  exit 1
+fi
 log=$(mktemp)
 status=0
 dotnet test DeepCast.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?

@@ -22,7 +22,11 @@ WindowHost.Run(runtime =>
     runtime.Log.WriteToConsole = false;
     GameSetup.Configure(runtime, new GameOptions
     {
-        DataFolder = new DataFolder(dataDir), Locale = "en", Seed = 11, AutoStart = true, Tables = Task.FromResult(tables),
+        DataFolder = new DataFolder(dataDir),
+        Locale = "en",
+        Seed = 11,
+        AutoStart = true,
+        Tables = Task.FromResult(tables),
     });
     var probe = new GameObject("FrameRateProbe");
     probe.AddComponent(new FrameRateProbe { Seconds = seconds });

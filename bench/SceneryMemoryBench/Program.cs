@@ -21,7 +21,9 @@ using var host = new HeadlessHost(runtime =>
     HeadlessRendering.Install(runtime);
     GameSetup.Configure(runtime, new GameOptions
     {
-        DataFolder = new DataFolder(dataDir), Locale = "en", Seed = 1,
+        DataFolder = new DataFolder(dataDir),
+        Locale = "en",
+        Seed = 1,
         Platform = PlatformServices.InMemory(runtime.Clock) with { DataFolder = new DataFolder(dataDir) },
         Online = new OnlineOptions { Reachability = new Reachable() },
     });

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using DeepCast.Config;
 using DeepCast.Core;
-using DeepCast.Desktop;
-using DeepCast.Online;
 using DeepCast.Core.Loading;
+using DeepCast.Desktop;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
+using DeepCast.Online;
 using DeepCast.Platform;
 using Microsoft.Xna.Framework;
 
@@ -81,7 +81,9 @@ static void RunGame(string dataDir)
         // As the desktop program does: the backup service starts in this process.
         GameSetup.Configure(runtime, new GameOptions
         {
-            DataFolder = folder, Locale = "en", Tables = tables,
+            DataFolder = folder,
+            Locale = "en",
+            Tables = tables,
             Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(folder, ct) },
         });
         var watcher = new GameObject("StartupWatch");

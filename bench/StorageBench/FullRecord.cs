@@ -19,7 +19,11 @@ internal static class FullRecord
         foreach (var l in Enum.GetValues<Locations>()) s.SetLocationEquipmentLevels(l, new LocationEquipmentLevels(20 + (int)l, 10 + (int)l));
         s.UpdateTrophies(Enum.GetValues<Fishes>().Select((f, i) => new Trophies
         {
-            Fish = f, Weight = 12.5f + i * 3.25f, Count = i + 1, Rewarded = i % 4, IsViewed = i % 2 == 0,
+            Fish = f,
+            Weight = 12.5f + i * 3.25f,
+            Count = i + 1,
+            Rewarded = i % 4,
+            IsViewed = i % 2 == 0,
         }).ToList());
         s.UpdateClaimedRewards(new ClaimedDailyRewards
         {
@@ -29,7 +33,9 @@ internal static class FullRecord
         s.UpdateCurrentQuest(new CurrentQuest { id = 17, progress = 3, reward = ClaimedRewardTypes.Diamonds });
         s.UpdateChestsQueue(Enumerable.Range(0, 4).Select(i => new CollectedChest
         {
-            Type = (ChestTypes)(i % 3), Location = (Locations)i, OpenedAt = i == 0 ? "2025-03-14 10:00:00" : "",
+            Type = (ChestTypes)(i % 3),
+            Location = (Locations)i,
+            OpenedAt = i == 0 ? "2025-03-14 10:00:00" : "",
         }).ToList());
         foreach (var id in Enum.GetValues<SpecialOfferList>())
         {

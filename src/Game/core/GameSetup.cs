@@ -7,11 +7,11 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
-using DeepCast.Platform;
-using DeepCast.Presentation;
 using DeepCast.Gameplay.Run;
 using DeepCast.Managers;
 using DeepCast.Online;
+using DeepCast.Platform;
+using DeepCast.Presentation;
 using DeepCast.UI.Lobby;
 
 namespace DeepCast.Core;

@@ -1,6 +1,6 @@
 using DeepCast.Config;
-using DeepCast.Core.Types;
 using DeepCast.Core;
+using DeepCast.Core.Types;
 using DeepCast.Storage;
 
 namespace DeepCast.Managers;

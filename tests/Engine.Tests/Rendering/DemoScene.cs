@@ -1,8 +1,8 @@
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
-using DeepCast.Engine.UI;
 using DeepCast.Engine.Tests.UI;
+using DeepCast.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.Tests.Rendering;

@@ -1,6 +1,6 @@
 using DeepCast.Config;
-using DeepCast.Core.Loading;
 using DeepCast.Core;
+using DeepCast.Core.Loading;
 
 namespace DeepCast.Core.Assets;
 

@@ -41,7 +41,12 @@ public static class LoadingScreenTemplates
         // The title floats gently on the waves while the game loads.
         title.GameObject.AddComponent(new MoveEffect
         {
-            Target = new Vector2(0, 18), Speed = 1.6f, Ease = Ease.InOutCubic, Repeat = -1, LoopType = LoopType.Yoyo, Autoplay = true,
+            Target = new Vector2(0, 18),
+            Speed = 1.6f,
+            Ease = Ease.InOutCubic,
+            Repeat = -1,
+            LoopType = LoopType.Yoyo,
+            Autoplay = true,
         });
         return Finish(ctx, canvas.GameObject, barY: 560, tipY: 400);
     }

@@ -1,10 +1,10 @@
 using DeepCast.Core.Loading;
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Localization;
-using DeepCast.Managers;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
 using DeepCast.Shop;
 using Microsoft.Xna.Framework;
@@ -68,7 +68,11 @@ public static class StartSceneBuilder
         overlay.RectTransform.Stretch();
         overlay.GameObject.AddComponent(new FadeEffect
         {
-            From = 0, To = 1, Speed = GameRunner.StartDelaySeconds, Ease = Ease.OutQuad, Autoplay = true,
+            From = 0,
+            To = 1,
+            Speed = GameRunner.StartDelaySeconds,
+            Ease = Ease.OutQuad,
+            Autoplay = true,
         });
         overlay.GameObject.SetActive(false);
 
@@ -95,6 +99,12 @@ public static class StartSceneBuilder
     /// <summary>A gentle breathing scale that says "press me".</summary>
     private static ScaleEffect Pulse(float scale) => new()
     {
-        From = 1, To = scale, Speed = 0.7f, Ease = Ease.InOutCubic, Loops = -1, LoopType = LoopType.Yoyo, Autoplay = true,
+        From = 1,
+        To = scale,
+        Speed = 0.7f,
+        Ease = Ease.InOutCubic,
+        Loops = -1,
+        LoopType = LoopType.Yoyo,
+        Autoplay = true,
     };
 }

@@ -1,5 +1,5 @@
-using DeepCast.Core.Types;
 using DeepCast.Core;
+using DeepCast.Core.Types;
 using DeepCast.Managers;
 using DeepCast.Storage;
 
