@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DeepCast.App;
 using DeepCast.Config;
 using DeepCast.Core;
 using DeepCast.Core.Navigation;

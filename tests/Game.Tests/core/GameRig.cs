@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Timing;

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Config;
 using DeepCast.Core;
 using DeepCast.Core.Navigation;

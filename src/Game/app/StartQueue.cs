@@ -1,9 +1,11 @@
 using DeepCast.Config;
+using DeepCast.Core;
+using DeepCast.Core.Loading;
 using DeepCast.Online;
 using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
 
-namespace DeepCast.Core.Loading;
+namespace DeepCast.App;
 
 /// <summary>The seven start-up steps, in order. Steps whose features are not in the game yet are empty steps.</summary>
 public static class StartQueue

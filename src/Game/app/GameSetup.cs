@@ -1,53 +1,16 @@
 using DeepCast.Config;
+using DeepCast.Core;
 using DeepCast.Core.Loading;
-using DeepCast.Core.Navigation;
-using DeepCast.Core.Scenes;
 using DeepCast.Engine.Assets;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
-using DeepCast.Gameplay.Run;
-using DeepCast.Managers;
 using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Presentation;
-using DeepCast.UI.Lobby;
 
-namespace DeepCast.Core;
-
-/// <summary>What the composition root needs from the host: where things live and the player's choices.</summary>
-public sealed record GameOptions
-{
-    /// <summary>The per-user data folder (save, settings, analytics).</summary>
-    public required DataFolder DataFolder { get; init; }
-
-    /// <summary>The game's Content folder; by default beside the executable.</summary>
-    public string ContentRoot { get; init; } = GameSetup.DefaultContentRoot;
-
-    /// <summary>A language code forced from the command line, or null.</summary>
-    public string? Locale { get; init; }
-
-    /// <summary>Seed for every random helper, or null for the clock's.</summary>
-    public int? Seed { get; init; }
-
-    public bool Offline { get; init; }
-
-    /// <summary>Start a run as soon as the start screen is ready, as if the player tapped (demos, screenshots).</summary>
-    public bool AutoStart { get; init; }
-
-    /// <summary>
-    /// The catalogue tables, when the host started reading them early (they take a while to parse and check, so
-    /// the desktop reads them while the window opens).
-    /// </summary>
-    public Task<ConfigCatalogue>? Tables { get; init; }
-
-    /// <summary>Reachability, the backup service and its start-up (the desktop starts one in its own process).</summary>
-    public OnlineOptions? Online { get; init; }
-
-    /// <summary>Platform services to use instead of the desktop's (tests).</summary>
-    public PlatformServices? Platform { get; init; }
-}
+namespace DeepCast.App;
 
 /// <summary>The composition root: registers the game's services, templates and scenes on a runtime.</summary>
 public static class GameSetup
@@ -68,7 +31,7 @@ public static class GameSetup
         OnlineTemplates.Register(catalogue);
         PreloadStartScreen(runtime, catalogue);
 
-        RegisterScenes(runtime.Scenes, options.AutoStart);
+        GameScenes.Register(runtime.Scenes, options.AutoStart);
     }
 
     /// <summary>
@@ -116,22 +79,4 @@ public static class GameSetup
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
-
-    private static void RegisterScenes(SceneManager scenes, bool autoStart)
-    {
-        static Location CurrentLocation() => LocationManager.Instance.GetLocationData();
-
-        scenes.Register(new SceneDefinition(SceneNames.Start, 0,
-            scene => StartSceneBuilder.Build(scene, () => StartQueue.Build(ProjectContext.Instance, CurrentLocation), autoStart)));
-        var builders = new Dictionary<string, Action<Scene>>
-        {
-            [SceneNames.Lobby] = LobbySceneBuilder.Build,
-            [SceneNames.Game] = GameSceneBuilder.Build,
-        };
-        for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
-        {
-            var name = SceneNames.BuildOrder[i];
-            scenes.Register(new SceneDefinition(name, i, builders.GetValueOrDefault(name, PlaceholderSceneBuilder.Build)));
-        }
-    }
 }
