@@ -4,6 +4,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Managers;
+using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.BalanceSim;
 
@@ -29,7 +30,7 @@ internal sealed class SimGame : IDisposable
     private static readonly DateTime Start = new(2026, 1, 1, 9, 0, 0);
 
     private readonly GameRuntime _runtime;
-    private readonly ManualClock _clock = new(Start);
+    private readonly FakeTimeProvider _clock = new(Start);
     private readonly PlayerManager _player;
     private readonly RunModel _model;
     private readonly UpgradePolicy _policy;
@@ -64,7 +65,7 @@ internal sealed class SimGame : IDisposable
 
     private RunRecord PlayRun(int run)
     {
-        var minute = (_clock.Now - Start).TotalMinutes;
+        var minute = (_clock.LocalNow() - Start).TotalMinutes;
         StatisticManager.StartGameplay();
         var fishRatio = run switch { 1 => 0.3f, 2 => 0.5f, 3 => 0.8f, _ => 1f };
         var royal = run > 1 && minute < _settings.RoyalHookMinutes;

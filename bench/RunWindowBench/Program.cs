@@ -39,7 +39,7 @@ return 0;
 static void PrepareVeteranSave(DataFolder folder, ConfigCatalogue tables)
 {
     folder.EnsureExists();
-    var platform = PlatformServices.CreateDesktop(folder, SystemClock.Instance, new Logger { WriteToConsole = false });
+    var platform = PlatformServices.CreateDesktop(folder, TimeProvider.System, new Logger { WriteToConsole = false });
     var storage = new DataStorage(platform);
     foreach (var location in Enum.GetValues<Locations>().Skip(1)) storage.AddPurchasedLocation(location);
     var deepest = tables.GetLocation(Locations.Location5);
@@ -49,7 +49,7 @@ static void PrepareVeteranSave(DataFolder folder, ConfigCatalogue tables)
     storage.UpdateTutorialStep(storage.GetMaxTutorialStep());
     storage.UpdateLocation(Locations.Location5);
     // A returning player: signed in before, so nothing waits for an answer.
-    new FilePlayerProfileStore(folder.GetFilePath(FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+    new FilePlayerProfileStore(folder.GetFilePath(FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
         .Save(PlayerProfile.Create("Bench"));
 }
 

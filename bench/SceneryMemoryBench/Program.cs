@@ -15,7 +15,7 @@ using DeepCast.Platform;
 // only the current location's four scenery objects should stay loaded.
 var dataDir = Path.Combine(Path.GetTempPath(), "deepcast-memory-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(dataDir);
-new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
     .Save(PlayerProfile.Create("Bench"));
 using var host = new HeadlessHost(runtime =>
 {

@@ -70,7 +70,7 @@ static void RunGame(string dataDir)
 {
     // A returning player: signed in before, so no dialog waits for an answer.
     Directory.CreateDirectory(dataDir);
-    new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+    new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
         .Save(PlayerProfile.Create("Bench"));
     // As the desktop program does: the tables are read while the window opens.
     var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(Path.Combine(AppContext.BaseDirectory, "Content"))));

@@ -15,7 +15,7 @@ var folderPath = Path.Combine(args.Length > 1 ? args[1] : Path.GetTempPath(), "d
 try
 {
     var folder = new DataFolder(folderPath);
-    var storage = new DataStorage(PlatformServices.CreateDesktop(folder, SystemClock.Instance, new Logger()));
+    var storage = new DataStorage(PlatformServices.CreateDesktop(folder, TimeProvider.System, new Logger()));
     FullRecord.Fill(storage);
     storage.Save();
     var bytes = File.ReadAllBytes(folder.GetFilePath(JsonFileKeyValueSettings.DefaultFileName));

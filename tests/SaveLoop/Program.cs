@@ -1,5 +1,6 @@
 using DeepCast.Core.Loading;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Timing;
 using DeepCast.Online;
 using DeepCast.Platform;
@@ -23,7 +24,7 @@ public static class Program
             return 2;
         }
         var signedIn = args[0] == SaveLoopDisk.Cloud;
-        using var runtime = new GameRuntime(new ManualClock(SaveLoopDisk.SaveTime));
+        using var runtime = new GameRuntime(FakeClockExtensions.StartingAt(SaveLoopDisk.SaveTime));
         runtime.Log.WriteToConsole = false;
         var folder = new DataFolder(args[1]);
         var platform = PlatformServices.CreateDesktop(folder, runtime.Clock, runtime.Log);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 using DeepCast.Storage;
@@ -25,7 +26,7 @@ public static class SaveLoopDisk
     /// <summary>The exact text the loop saves for a coin count.</summary>
     public static string TextFor(long coins)
     {
-        var record = new DataStorage(new ManualClock(SaveTime), new SignedOutSavedGames(), new InMemoryKeyValueSettings());
+        var record = new DataStorage(FakeClockExtensions.StartingAt(SaveTime), new SignedOutSavedGames(), new InMemoryKeyValueSettings());
         var stamp = SaveTime.ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture);
         record.Load($"{{\"_coins\":{coins},\"_updatedAt\":\"{stamp}\"}}");
         return record.ToJson();
@@ -50,7 +51,7 @@ public static class SaveLoopDisk
     {
         var text = SavedText(mode, folder, log);
         if (text == null) return null;
-        var record = new DataStorage(new ManualClock(SaveTime), new SignedOutSavedGames(), new InMemoryKeyValueSettings());
+        var record = new DataStorage(FakeClockExtensions.StartingAt(SaveTime), new SignedOutSavedGames(), new InMemoryKeyValueSettings());
         record.Load(text);
         return record.GetCoins();
     }

@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using DeepCast.Engine.Timing;
 
 namespace DeepCast.Engine.Hosting;
 
@@ -13,7 +12,7 @@ public abstract class GameHost : IDisposable
     private Exception? _firstFault;
     private bool _booted;
 
-    protected GameHost(IClock? clock = null)
+    protected GameHost(TimeProvider? clock = null)
     {
         Runtime = new GameRuntime(clock);
         Runtime.Scheduler.UnhandledException += OnFault;

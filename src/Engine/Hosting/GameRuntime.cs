@@ -23,10 +23,10 @@ public sealed partial class GameRuntime : IDisposable
     private bool _quitting;
     private bool _disposed;
 
-    public GameRuntime(IClock? clock = null)
+    public GameRuntime(TimeProvider? clock = null)
     {
         _previousContext = SynchronizationContext.Current;
-        Clock = clock ?? SystemClock.Instance;
+        Clock = clock ?? TimeProvider.System;
         Time = new FrameTime();
         Scheduler = new FrameScheduler(Time);
         Scheduler.UnhandledException += e => Log.Error(e);
@@ -45,8 +45,8 @@ public sealed partial class GameRuntime : IDisposable
 
     public FrameTime Time { get; }
 
-    /// <summary>The wall clock (local time) behind timers and days; a test host puts a manual clock here.</summary>
-    public IClock Clock { get; set; }
+    /// <summary>The wall clock (local time) behind timers and days; a test host puts a fake clock here.</summary>
+    public TimeProvider Clock { get; set; }
 
     public FrameScheduler Scheduler { get; }
 

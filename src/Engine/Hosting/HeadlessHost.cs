@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Timing;
+using Microsoft.Extensions.Time.Testing;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.Hosting;
@@ -11,10 +12,10 @@ public sealed record HeadlessHostOptions
     /// <summary>Real seconds per frame.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
 
-    /// <summary>Local time the manual clock starts at.</summary>
+    /// <summary>Local time the fake clock starts at (its local zone is UTC, so local and UTC read the same).</summary>
     public DateTime StartTime { get; init; } = new(2025, 1, 6, 12, 0, 0, DateTimeKind.Local);
 
-    /// <summary>Each frame moves the manual clock on by the frame's real delta.</summary>
+    /// <summary>Each frame moves the fake clock on by the frame's real delta.</summary>
     public bool ClockFollowsFrames { get; init; } = true;
 
     /// <summary>Size of the virtual screen scripted pointer positions refer to (the UI's reference resolution).</summary>
@@ -27,7 +28,7 @@ public sealed record HeadlessHostOptions
 }
 
 /// <summary>
-/// The normal runtime with no window, no audio device and a fixed time step, on a <see cref="ManualClock"/>.
+/// The normal runtime with no window, no audio device and a fixed time step, on a <see cref="FakeTimeProvider"/>.
 /// Tests boot a game with a setup callback and drive it frame by frame with scripted input.
 /// <code>
 /// using var host = new HeadlessHost(rt => rt.Scenes.Register(new SceneDefinition("Start", 0, BuildStart)));
@@ -42,10 +43,10 @@ public sealed class HeadlessHost : GameHost
     {
     }
 
-    private HeadlessHost(HeadlessHostOptions options, Action<GameRuntime>? setup) : base(new ManualClock(options.StartTime))
+    private HeadlessHost(HeadlessHostOptions options, Action<GameRuntime>? setup) : base(FakeClockExtensions.StartingAt(options.StartTime))
     {
         if (!(options.FrameDelta > 0)) throw new ArgumentOutOfRangeException(nameof(options), options.FrameDelta, "The frame delta must be positive.");
-        Clock = (ManualClock)Runtime.Clock;
+        Clock = (FakeTimeProvider)Runtime.Clock;
         FrameDelta = options.FrameDelta;
         ClockFollowsFrames = options.ClockFollowsFrames;
         ThrowOnUnhandledException = options.ThrowOnUnhandledException;
@@ -57,7 +58,7 @@ public sealed class HeadlessHost : GameHost
     }
 
     /// <summary>The wall clock the game reads; set or advance it freely.</summary>
-    public ManualClock Clock { get; }
+    public FakeTimeProvider Clock { get; }
 
     /// <summary>Real seconds each frame lasts.</summary>
     public float FrameDelta { get; set; }

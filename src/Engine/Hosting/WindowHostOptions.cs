@@ -1,4 +1,3 @@
-using DeepCast.Engine.Timing;
 
 namespace DeepCast.Engine.Hosting;
 
@@ -21,7 +20,7 @@ public sealed record WindowHostOptions
     public string? FontPath { get; init; }
 
     /// <summary>The wall clock; the system clock when null.</summary>
-    public IClock? Clock { get; init; }
+    public TimeProvider? Clock { get; init; }
 
     /// <summary>A frame never advances the game by more than this many seconds (a stall or a drag of the window).</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;

@@ -2,6 +2,7 @@ using System.Globalization;
 using DeepCast.Config;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
 using DeepCast.Storage;
 
 namespace DeepCast.Managers;
@@ -33,7 +34,7 @@ public sealed partial class ChestsManager : Component
 
     private static DataStorage Storage => GamePlatformBridge.Storage;
 
-    private DateTime Now => Runtime.Clock.Now;
+    private DateTime Now => Runtime.Clock.LocalNow();
 
     public IReadOnlyList<ChestEntity> GetChestsConfig(Locations location)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using DeepCast.Config;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
 using DeepCast.Storage;
 
 namespace DeepCast.Managers;
@@ -44,7 +45,7 @@ public sealed class DailyRewardsManager : Component
 
     public ClaimedDailyRewards GetRewards() => Storage.GetClaimedRewards();
 
-    public string GetTodayDate() => Runtime.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+    public string GetTodayDate() => Runtime.Clock.LocalNow().ToString(DateFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The next day of the cycle, once per calendar day.</summary>
     public bool CanClaimReward(int day)

@@ -33,7 +33,7 @@ public sealed class TimerTicker : Component
     /// <summary>Shows the remaining time as total hours, the minutes and the seconds component.</summary>
     public void UpdateTimer()
     {
-        var left = FinishDate - Runtime.Clock.Now;
+        var left = FinishDate - Runtime.Clock.LocalNow();
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
         Timer?.UpdateText((int)left.TotalHours, left.Minutes, left.Seconds);
     }
@@ -41,7 +41,7 @@ public sealed class TimerTicker : Component
     private async void Countdown(int generation)
     {
         IsRunning = true;
-        while (FinishDate > Runtime.Clock.Now)
+        while (FinishDate > Runtime.Clock.LocalNow())
         {
             UpdateTimer();
             await Wait.RealSeconds(TickSeconds, this);

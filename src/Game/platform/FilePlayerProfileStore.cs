@@ -16,10 +16,10 @@ public sealed class FilePlayerProfileStore : IPlayerProfileStore
 
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private readonly IClock _clock;
+    private readonly TimeProvider _clock;
     private readonly Logger _log;
 
-    public FilePlayerProfileStore(string path, IClock clock, Logger log)
+    public FilePlayerProfileStore(string path, TimeProvider clock, Logger log)
     {
         FilePath = Path.GetFullPath(path);
         _clock = clock;
@@ -77,7 +77,7 @@ public sealed class FilePlayerProfileStore : IPlayerProfileStore
 
     private string SetAside()
     {
-        var stamp = _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = _clock.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.corrupt-{stamp}";
         for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
         File.Move(FilePath, aside);

@@ -18,7 +18,7 @@ public sealed class JsonFileKeyValueSettings : IKeyValueSettings
 
     private readonly Dictionary<string, string> _values;
 
-    public JsonFileKeyValueSettings(string path, IClock clock, Logger log)
+    public JsonFileKeyValueSettings(string path, TimeProvider clock, Logger log)
     {
         FilePath = Path.GetFullPath(path);
         _values = ReadOrSetAside(FilePath, clock, log);
@@ -50,7 +50,7 @@ public sealed class JsonFileKeyValueSettings : IKeyValueSettings
         writer.WriteEndObject();
     });
 
-    private static Dictionary<string, string> ReadOrSetAside(string path, IClock clock, Logger log)
+    private static Dictionary<string, string> ReadOrSetAside(string path, TimeProvider clock, Logger log)
     {
         if (!File.Exists(path)) return new Dictionary<string, string>();
         var bytes = File.ReadAllBytes(path);
@@ -81,9 +81,9 @@ public sealed class JsonFileKeyValueSettings : IKeyValueSettings
         return values;
     }
 
-    private static string SetAside(string path, IClock clock)
+    private static string SetAside(string path, TimeProvider clock)
     {
-        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = clock.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         File.Move(path, aside);

@@ -20,9 +20,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly IClock _clock;
+    private readonly TimeProvider _clock;
 
-    public JsonLinesAnalytics(string path, IClock clock)
+    public JsonLinesAnalytics(string path, TimeProvider clock)
     {
         FilePath = Path.GetFullPath(path);
         _clock = clock;
@@ -42,7 +42,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink
         using (var writer = new Utf8JsonWriter(stream, WriterOptions))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", _clock.Now.ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture));
+            writer.WriteString("time", _clock.LocalNow().ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture));
             writer.WriteString("name", name);
             writer.WriteEndObject();
         }

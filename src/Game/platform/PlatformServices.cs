@@ -1,5 +1,4 @@
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Timing;
 
 namespace DeepCast.Platform;
 
@@ -14,7 +13,7 @@ namespace DeepCast.Platform;
 /// <param name="Analytics">Where analytics events go.</param>
 /// <param name="DataFolder">The per-user data folder; null when nothing is kept on disk.</param>
 public sealed record PlatformServices(
-    IClock Clock,
+    TimeProvider Clock,
     IKeyValueSettings KeyValueSettings,
     ISavedGamesWriter SavedGames,
     IAnalyticsSink Analytics,
@@ -24,7 +23,7 @@ public sealed record PlatformServices(
     /// The desktop build's services: settings and analytics as files in <paramref name="folder"/>, and saved
     /// games that report "not signed in", so every save lands in the settings file.
     /// </summary>
-    public static PlatformServices CreateDesktop(DataFolder folder, IClock clock, Logger log) => new(
+    public static PlatformServices CreateDesktop(DataFolder folder, TimeProvider clock, Logger log) => new(
         clock,
         new JsonFileKeyValueSettings(folder.GetFilePath(JsonFileKeyValueSettings.DefaultFileName), clock, log),
         new SignedOutSavedGames(),
@@ -32,6 +31,6 @@ public sealed record PlatformServices(
         folder);
 
     /// <summary>Services that keep everything in memory: nothing is read from or written to disk.</summary>
-    public static PlatformServices InMemory(IClock clock) =>
+    public static PlatformServices InMemory(TimeProvider clock) =>
         new(clock, new InMemoryKeyValueSettings(), new SignedOutSavedGames(), new InMemoryAnalytics(), null);
 }

@@ -30,5 +30,5 @@ public class CollectedChest
         DateTime.ParseExact(OpenedAt, DateTimeFormats.DateTime, CultureInfo.InvariantCulture);
 
     /// <summary>Started, and its timer ended at or before the clock's now.</summary>
-    public bool IsReady(IClock clock) => IsStarted() && GetOpenedAtDateTime() <= clock.Now;
+    public bool IsReady(TimeProvider clock) => IsStarted() && GetOpenedAtDateTime() <= clock.LocalNow();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Timing;
 
 namespace DeepCast.Storage;
 
@@ -19,7 +20,7 @@ public sealed partial class DataStorage
     /// </summary>
     public void Save()
     {
-        _updatedAt = _clock.Now.ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture);
+        _updatedAt = _clock.LocalNow().ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture);
         var text = ToJson();
         var save = ++_saveCount;
         _savedGames.Commit(

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using DeepCast.Core.Types;
-using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 using DeepCast.Storage.Json;
 
@@ -48,12 +47,12 @@ public sealed partial class DataStorage
     [JsonInclude] private Settings _settings = new();
     [JsonInclude] private SocialSettings _socialSettings = new();
 
-    private readonly IClock _clock;
+    private readonly TimeProvider _clock;
     private readonly ISavedGamesWriter _savedGames;
     private readonly IKeyValueSettings _localSettings;
 
     /// <summary>A record with the reset defaults that saves through the given services.</summary>
-    public DataStorage(IClock clock, ISavedGamesWriter savedGames, IKeyValueSettings localSettings)
+    public DataStorage(TimeProvider clock, ISavedGamesWriter savedGames, IKeyValueSettings localSettings)
     {
         _clock = clock;
         _savedGames = savedGames;

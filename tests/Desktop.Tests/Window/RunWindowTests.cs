@@ -39,7 +39,7 @@ public class RunWindowTests : IDisposable
     {
         var data = Path.Combine(_dir, "data-" + locale + frames);
         Directory.CreateDirectory(data);
-        new FilePlayerProfileStore(Path.Combine(data, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+        new FilePlayerProfileStore(Path.Combine(data, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
             .Save(PlayerProfile.Create("Tester"));
         var file = Path.Combine(_dir, $"run-{locale}-{frames}.png");
         var result = GameProcess.Run(["--data-dir", data, "--locale", locale, "--seed", "5", "--auto-start",

@@ -14,7 +14,7 @@ public class StartScreenWindowTests : IDisposable
         // A returning player: signed in before, so the silent sign-in succeeds and no dialog stops the queue.
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
-        new FilePlayerProfileStore(Path.Combine(data, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+        new FilePlayerProfileStore(Path.Combine(data, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
             .Save(PlayerProfile.Create("Tester"));
     }
 

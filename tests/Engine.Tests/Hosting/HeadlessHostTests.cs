@@ -32,16 +32,16 @@ public class HeadlessHostTests
     public void Frames_use_the_fixed_delta_and_move_the_manual_clock()
     {
         using var host = new HeadlessHost();
-        var start = host.Clock.Now;
+        var start = host.Clock.LocalNow();
         host.RunSeconds(1f);
         Assert.Equal(60, host.FrameCount);
         Assert.Equal(1.0, host.Runtime.Time.UnscaledTotalTime, 4);
-        Assert.Equal(1.0, (host.Clock.Now - start).TotalSeconds, 3);
+        Assert.Equal(1.0, (host.Clock.LocalNow() - start).TotalSeconds, 3);
 
-        host.Clock.Now = new DateTime(2030, 1, 1);
+        host.Clock.SetLocalNow(new DateTime(2030, 1, 1));
         host.ClockFollowsFrames = false;
         host.RunFrames(5);
-        Assert.Equal(new DateTime(2030, 1, 1), host.Runtime.Clock.Now);
+        Assert.Equal(new DateTime(2030, 1, 1), host.Runtime.Clock.LocalNow());
     }
 
     [Fact]

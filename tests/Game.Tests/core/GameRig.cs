@@ -17,7 +17,7 @@ public sealed class GameRig : IDisposable
         Directory.CreateDirectory(_dataDir);
         // A returning player's profile: the silent sign-in succeeds and no dialog waits for an answer.
         if (signedIn)
-            new FilePlayerProfileStore(Path.Combine(_dataDir, FilePlayerProfileStore.DefaultFileName), SystemClock.Instance, new Logger { WriteToConsole = false })
+            new FilePlayerProfileStore(Path.Combine(_dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
                 .Save(PlayerProfile.Create("Tester"));
         Host = new HeadlessHost(runtime =>
         {

@@ -1,6 +1,7 @@
 using DeepCast.Bonuses;
 using DeepCast.Config;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting.Testing;
 
 namespace DeepCast.Tests.Managers;
 
@@ -105,18 +106,18 @@ public class BonusManagerTests
     }
 
     [Theory]
-    [InlineData("09:59:59", true)]
-    [InlineData("10:00:00", false)]
-    [InlineData("10:00:01", false)]
+    [InlineData("13:59:59", true)]
+    [InlineData("14:00:00", false)]
+    [InlineData("14:00:01", false)]
     public void The_royal_hook_lasts_until_its_deadline(string now, bool available)
     {
         var (rig, bonuses, _) = Setup();
         using var __ = rig;
-        bonuses.UpdateRoyalHookTimeout(new DateTime(2026, 1, 1, 10, 0, 0));
-        rig.Clock.Now = DateTime.Parse("2026-01-01 " + now, System.Globalization.CultureInfo.InvariantCulture);
+        bonuses.UpdateRoyalHookTimeout(new DateTime(2026, 1, 1, 14, 0, 0));
+        rig.Clock.SetLocalNow(DateTime.Parse("2026-01-01 " + now, System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.Equal(available, bonuses.IsRoyalHookAvailable());
-        Assert.Equal("2026-01-01 10:00:00", rig.Storage.GetTemporaryBonuses().royalHook);
+        Assert.Equal("2026-01-01 14:00:00", rig.Storage.GetTemporaryBonuses().royalHook);
     }
 
     [Fact]

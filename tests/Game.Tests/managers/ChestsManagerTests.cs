@@ -1,5 +1,6 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Managers;
 using static DeepCast.Core.Types.ClaimedRewardTypes;
 
@@ -61,7 +62,7 @@ public class ChestsManagerTests
         var changes = 0;
         rig.Chests.OnChange += () => changes++;
         rig.Chests.StartOpening(chest);
-        rig.Clock.Now = new DateTime(2026, 1, 1, 12, 26, 0);
+        rig.Clock.SetLocalNow(new DateTime(2026, 1, 1, 12, 26, 0));
 
         rig.Chests.SpeedUp(chest);
 

@@ -1,5 +1,6 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Managers;
 using DeepCast.Storage;
 
@@ -19,7 +20,7 @@ public class DailyRewardsManagerTests
             d.DailyRewardsConfig = Cycle(days);
         });
 
-    private static void GoToDay(EconomyRig rig, int day) => rig.Clock.Now = new DateTime(2026, 3, day, 9, 0, 0);
+    private static void GoToDay(EconomyRig rig, int day) => rig.Clock.SetLocalNow(new DateTime(2026, 3, day, 9, 0, 0));
 
     [Fact]
     public void Rewards_come_in_list_order_one_per_calendar_day_whatever_days_were_missed()
@@ -119,7 +120,7 @@ public class DailyRewardsManagerTests
     public void The_day_key_is_the_local_date_and_rewards_are_read_from_the_cycle()
     {
         using var rig = new EconomyRig().Install();
-        rig.Clock.Now = new DateTime(2026, 1, 9, 23, 59, 59);
+        rig.Clock.SetLocalNow(new DateTime(2026, 1, 9, 23, 59, 59));
         var daily = Open(rig);
 
         Assert.Equal("2026-01-09", daily.GetTodayDate());

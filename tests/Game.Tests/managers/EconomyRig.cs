@@ -1,6 +1,7 @@
 using DeepCast.Bonuses;
 using DeepCast.Config;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Managers;
@@ -8,6 +9,7 @@ using DeepCast.Platform;
 using DeepCast.Quests;
 using DeepCast.Skins;
 using DeepCast.Storage;
+using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.Tests.Managers;
 
@@ -21,7 +23,7 @@ internal sealed class EconomyRig : IDisposable
 
     public EconomyRig()
     {
-        Clock = new ManualClock(Start);
+        Clock = FakeClockExtensions.StartingAt(Start);
         Runtime = new GameRuntime(Clock);
         Runtime.Log.WriteToConsole = false;
         Platform = PlatformServices.InMemory(Clock) with { SavedGames = SavedGames, Analytics = Analytics };
@@ -29,7 +31,7 @@ internal sealed class EconomyRig : IDisposable
         RandomSeeding.SeedAll(20260101);
     }
 
-    public ManualClock Clock { get; }
+    public FakeTimeProvider Clock { get; }
 
     public GameRuntime Runtime { get; }
 

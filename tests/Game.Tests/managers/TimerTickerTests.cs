@@ -1,3 +1,4 @@
+using DeepCast.Engine.Timing;
 using DeepCast.Managers;
 
 namespace DeepCast.Tests.Managers;
@@ -21,7 +22,7 @@ public class TimerTickerTests
         var badge = new Badge();
         ticker.Timer = badge;
         var ends = new List<DateTime>();
-        ticker.OnEnd += () => ends.Add(rig.Clock.Now);
+        ticker.OnEnd += () => ends.Add(rig.Clock.LocalNow());
         return (rig, ticker, badge, ends);
     }
 

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 
@@ -14,7 +15,7 @@ public class FilePlayerProfileStoreTests
         var captured = new List<string>();
         log.LineWritten += (_, line) => captured.Add(line);
         lines = captured;
-        return new FilePlayerProfileStore(folder.File(FilePlayerProfileStore.DefaultFileName), new ManualClock(Now), log);
+        return new FilePlayerProfileStore(folder.File(FilePlayerProfileStore.DefaultFileName), FakeClockExtensions.StartingAt(Now), log);
     }
 
     [Fact]

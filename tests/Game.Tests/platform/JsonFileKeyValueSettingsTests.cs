@@ -1,12 +1,13 @@
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
+using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.Tests.Platform;
 
 public class JsonFileKeyValueSettingsTests
 {
-    private readonly ManualClock _clock = new(new DateTime(2025, 3, 14, 9, 26, 53));
+    private readonly FakeTimeProvider _clock = new(new DateTime(2025, 3, 14, 9, 26, 53));
     private readonly Logger _log = new() { WriteToConsole = false };
     private readonly List<(LogLevel Level, string Line)> _lines = new();
 

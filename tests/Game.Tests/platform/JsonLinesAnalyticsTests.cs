@@ -1,3 +1,4 @@
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 
@@ -9,7 +10,7 @@ public class JsonLinesAnalyticsTests
     public void Events_are_appended_one_line_each_with_time_and_name()
     {
         using var folder = new TempFolder();
-        var clock = new ManualClock(new DateTime(2025, 3, 14, 9, 0, 0));
+        var clock = FakeClockExtensions.StartingAt(new DateTime(2025, 3, 14, 9, 0, 0));
         var analytics = new JsonLinesAnalytics(folder.File("analytics.jsonl"), clock);
 
         analytics.ReportEvent("StartGameplay_1");
@@ -30,7 +31,7 @@ public class JsonLinesAnalyticsTests
         File.WriteAllText(path, "{\"time\":\"2025-03-14 08:00:00\",\"name\":\"A\"}\n{\"time\":\"2025-03-14 08:0");
         Assert.Single(JsonLinesAnalytics.ReadEvents(path));
 
-        new JsonLinesAnalytics(path, new ManualClock(new DateTime(2025, 3, 14, 9, 0, 0))).ReportEvent("B");
+        new JsonLinesAnalytics(path, FakeClockExtensions.StartingAt(new DateTime(2025, 3, 14, 9, 0, 0))).ReportEvent("B");
 
         Assert.Equal(new[] { "A", "B" }, JsonLinesAnalytics.ReadEvents(path).Select(e => e.Name));
     }

@@ -1,4 +1,5 @@
 using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Storage;
 
 namespace DeepCast.Tests.Storage;
@@ -166,7 +167,7 @@ public class DataStorageOperationTests
     public void Chest_is_ready_once_started_and_its_time_has_come(string openedAt, string now, bool started, bool ready)
     {
         var chest = new CollectedChest { OpenedAt = openedAt };
-        var clock = new Engine.Timing.ManualClock(DateTime.ParseExact(now, DataStorage.DateTimeFormat, null));
+        var clock = FakeClockExtensions.StartingAt(DateTime.ParseExact(now, DataStorage.DateTimeFormat, null));
 
         Assert.Equal(started, chest.IsStarted());
         Assert.Equal(ready, chest.IsReady(clock));

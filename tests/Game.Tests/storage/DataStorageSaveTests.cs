@@ -1,5 +1,6 @@
 using System.Text.Json;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Platform;
 using DeepCast.Storage;
 using DeepCast.Tests.Platform;
@@ -12,7 +13,7 @@ public class DataStorageSaveTests
     public void A_save_stamps_the_clock_time_and_falls_back_to_the_local_copy()
     {
         var rig = new StorageRig();
-        rig.Clock.Now = new DateTime(2025, 12, 31, 23, 59, 58);
+        rig.Clock.SetLocalNow(new DateTime(2025, 12, 31, 23, 59, 58));
 
         rig.Storage.AddDiamonds(1);
 

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
@@ -12,7 +13,7 @@ public class GamePlatformBridgeTests
 {
     private static GameRuntime NewRuntime(out PlatformServices services)
     {
-        var runtime = new GameRuntime(new ManualClock(StorageRig.Start));
+        var runtime = new GameRuntime(FakeClockExtensions.StartingAt(StorageRig.Start));
         runtime.Log.WriteToConsole = false;
         services = PlatformServices.InMemory(runtime.Clock);
         runtime.Services.Add(services);
@@ -80,7 +81,7 @@ public class GamePlatformBridgeTests
     public void Goals_reach_the_analytics_file_of_the_desktop_services()
     {
         using var folder = new TempFolder();
-        using var rt = new GameRuntime(new ManualClock(StorageRig.Start));
+        using var rt = new GameRuntime(FakeClockExtensions.StartingAt(StorageRig.Start));
         rt.Log.WriteToConsole = false;
         rt.Services.Add(PlatformServices.CreateDesktop(new DataFolder(folder.Path), rt.Clock, rt.Log));
 

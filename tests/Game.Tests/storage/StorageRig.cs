@@ -1,6 +1,7 @@
 using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 using DeepCast.Storage;
+using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.Tests.Storage;
 
@@ -15,7 +16,7 @@ internal sealed class StorageRig
         Storage = new DataStorage(Clock, SavedGames, Local);
     }
 
-    public ManualClock Clock { get; } = new(Start);
+    public FakeTimeProvider Clock { get; } = new(Start);
 
     public InMemoryKeyValueSettings Local { get; } = new();
 

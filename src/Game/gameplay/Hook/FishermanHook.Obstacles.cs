@@ -1,5 +1,6 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Timing;
 using DeepCast.Engine.Tweens;
 using DeepCast.Gameplay.Run;
 
@@ -79,7 +80,7 @@ public sealed partial class FishermanHook
         obstacle.Explode(HookPosition);
         ToxicEffect?.SetActive(true);
         var seconds = obstacle.GetEffectValue();
-        FishingManager.ActivateToxic(Runtime.Clock.Now.AddSeconds(seconds));
+        FishingManager.ActivateToxic(Runtime.Clock.LocalNow().AddSeconds(seconds));
         Tween.DelayedCall(seconds, EndToxic).SetLink(this);
         DropFish(int.MaxValue, ToxicSpread);
         EndNegative();

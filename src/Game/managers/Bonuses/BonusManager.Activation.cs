@@ -1,5 +1,6 @@
 using System.Globalization;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Timing;
 using DeepCast.Managers;
 
 namespace DeepCast.Bonuses;
@@ -48,13 +49,13 @@ public sealed partial class BonusManager
         OnBonusActivationChanged?.Invoke();
     }
 
-    public bool IsRoyalHookAvailable() => GetRoyalHookTimeout() > Runtime.Clock.Now;
+    public bool IsRoyalHookAvailable() => GetRoyalHookTimeout() > Runtime.Clock.LocalNow();
 
     /// <summary>The saved deadline; one second ago when the royal hook was never granted.</summary>
     public DateTime GetRoyalHookTimeout()
     {
         var text = Storage.GetTemporaryBonuses().royalHook;
-        if (string.IsNullOrEmpty(text)) return Runtime.Clock.Now.AddSeconds(-1);
+        if (string.IsNullOrEmpty(text)) return Runtime.Clock.LocalNow().AddSeconds(-1);
         return DateTime.ParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture);
     }
 

@@ -13,12 +13,12 @@ public static class UnreadableSaves
     public const string FolderName = "unreadable-saves";
 
     /// <summary>Writes the text (atomically) and returns the file's path; null when there is no data folder.</summary>
-    public static string? Keep(DataFolder? folder, IClock clock, SaveSource source, string text)
+    public static string? Keep(DataFolder? folder, TimeProvider clock, SaveSource source, string text)
     {
         if (folder == null) return null;
         var directory = folder.GetFilePath(FolderName);
         Directory.CreateDirectory(directory);
-        var stem = $"{DataStorage.STORAGE_KEY}-{source.ToString().ToLowerInvariant()}-{clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var stem = $"{DataStorage.STORAGE_KEY}-{source.ToString().ToLowerInvariant()}-{clock.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var path = Path.Combine(directory, stem + ".json");
         for (var n = 1; File.Exists(path); n++) path = Path.Combine(directory, $"{stem}-{n}.json");
         AtomicFile.WriteAllText(path, text);

@@ -1,4 +1,5 @@
 using DeepCast.Core.Types;
+using DeepCast.Engine.Timing;
 using DeepCast.Gameplay.Hook;
 
 namespace DeepCast.Tests.Gameplay.Hook;
@@ -154,7 +155,7 @@ public class HookCapacityTests
         rig.Hooked(HookRig.Fish("a"), HookRig.Fish("b"));
         var streak = rig.Combo.SameFishRepeat;
         rig.Changes.Clear();
-        rig.FishingManager.ActivateToxic(rig.Economy.Clock.Now.AddSeconds(5));
+        rig.FishingManager.ActivateToxic(rig.Economy.Clock.LocalNow().AddSeconds(5));
         var fish = HookRig.Fish("c");
 
         rig.Hook.Catch(fish);

@@ -1,6 +1,7 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
 using DeepCast.Gameplay.Run;
 using DeepCast.Tests.Managers;
 
@@ -57,7 +58,7 @@ public class FishingManagerTests
         var (rig, fishing) = Setup();
         using var _ = rig;
         Assert.Equal(0f, fishing.GetHolderBonus());
-        rig.Bonuses.UpdateRoyalHookTimeout(rig.Clock.Now.AddHours(1));
+        rig.Bonuses.UpdateRoyalHookTimeout(rig.Clock.LocalNow().AddHours(1));
         fishing.UpdateBonuses();
         Assert.Equal(FishingManager.RoyalHookEffect, fishing.GetHolderBonus());
     }
@@ -90,17 +91,17 @@ public class FishingManagerTests
     {
         var (rig, fishing) = Setup();
         using var _ = rig;
-        fishing.ActivateToxic(rig.Clock.Now.AddSeconds(3));
-        fishing.ActivateToxic(rig.Clock.Now.AddSeconds(5));
+        fishing.ActivateToxic(rig.Clock.LocalNow().AddSeconds(3));
+        fishing.ActivateToxic(rig.Clock.LocalNow().AddSeconds(5));
         fishing.RemoveToxic();
         Assert.True(fishing.GetToxic());
-        Assert.Equal(rig.Clock.Now.AddSeconds(5), fishing.GetToxicFinishedAt());
+        Assert.Equal(rig.Clock.LocalNow().AddSeconds(5), fishing.GetToxicFinishedAt());
         fishing.RemoveToxic();
         Assert.False(fishing.GetToxic());
         Assert.Null(fishing.GetToxicFinishedAt());
 
-        fishing.ActivateToxic(rig.Clock.Now.AddSeconds(3));
-        fishing.ActivateToxic(rig.Clock.Now.AddSeconds(5));
+        fishing.ActivateToxic(rig.Clock.LocalNow().AddSeconds(3));
+        fishing.ActivateToxic(rig.Clock.LocalNow().AddSeconds(5));
         fishing.ResetAll();
         fishing.RemoveToxic();
         Assert.False(fishing.GetToxic());
