@@ -18,7 +18,7 @@ public sealed class GamePlatformBridge : Component
     // One game runtime per thread, so one bridge per thread.
     [ThreadStatic] private static GamePlatformBridge? _instance;
 
-    private DataStorage _dataDataStorage = null!;
+    private DataStorage _dataStorage = null!;
     private LeaderboardStorage _leaderboardStorage = null!;
     private AdvStorage _advStorage = null!;
     private ReviewStorage _reviewStorage = null!;
@@ -42,7 +42,7 @@ public sealed class GamePlatformBridge : Component
         }
     }
 
-    public static DataStorage Storage => Instance._dataDataStorage;
+    public static DataStorage Storage => Instance._dataStorage;
     public static LeaderboardStorage Leaderboard => Instance._leaderboardStorage;
     public static AdvStorage Adv => Instance._advStorage;
     public static ReviewStorage Review => Instance._reviewStorage;
@@ -54,7 +54,7 @@ public sealed class GamePlatformBridge : Component
     public static SocialStorage Social => Instance._socialStorage;
 
     /// <summary>This bridge's record (the shared one, whichever bridge holds it).</summary>
-    internal DataStorage OwnStorage => _dataDataStorage;
+    internal DataStorage OwnStorage => _dataStorage;
 
     /// <summary>Raised with whether the game is visible; the sound service pauses while it is not.</summary>
     public event Action<bool>? VisibilityChanged;
@@ -74,7 +74,7 @@ public sealed class GamePlatformBridge : Component
         try
         {
             var services = PlatformServicesOf(Runtime);
-            _dataDataStorage = SharedRecord(Runtime, services);
+            _dataStorage = SharedRecord(Runtime, services);
             _leaderboardStorage = new LeaderboardStorage();
             _advStorage = new AdvStorage();
             _reviewStorage = new ReviewStorage();

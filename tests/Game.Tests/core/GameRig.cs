@@ -5,7 +5,7 @@ using DeepCast.Engine.Timing;
 using DeepCast.Online;
 using DeepCast.Platform;
 
-namespace DeepCast.Tests.core;
+namespace DeepCast.Tests.Core;
 
 /// <summary>The whole game booted on the headless host, with its save kept in memory and a throwaway data folder.</summary>
 public sealed class GameRig : IDisposable

@@ -3,7 +3,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 
-namespace DeepCast.Tests.core;
+namespace DeepCast.Tests.Core;
 
 public class LoadingScreenTests
 {

@@ -5,7 +5,7 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using Microsoft.Xna.Framework.Input;
 
-namespace DeepCast.Tests.core;
+namespace DeepCast.Tests.Core;
 
 public class StartFlowTests
 {

@@ -47,15 +47,15 @@ internal static class TestTables
         return Enum.GetValues<Locations>().Select(loc => new Location
         {
             Loc = loc,
-            IsActive = loc switch { Core.Types.Locations.Location3 => location3Active, Core.Types.Locations.Location5 => false, _ => true },
+            IsActive = loc switch { DeepCast.Core.Types.Locations.Location3 => location3Active, DeepCast.Core.Types.Locations.Location5 => false, _ => true },
             Title = loc.ToString(),
-            Level = loc switch { Core.Types.Locations.Location1 => 0, Core.Types.Locations.Location2 => location2Level, _ => 10 * (int)loc },
+            Level = loc switch { DeepCast.Core.Types.Locations.Location1 => 0, DeepCast.Core.Types.Locations.Location2 => location2Level, _ => 10 * (int)loc },
             Upgrades = new Location.LocationUpgrades
             {
-                Simple = loc == Core.Types.Locations.Location1 && simple != null ? simple : defaultTrack,
-                Extra = loc == Core.Types.Locations.Location1 && extra != null ? extra : defaultTrack,
+                Simple = loc == DeepCast.Core.Types.Locations.Location1 && simple != null ? simple : defaultTrack,
+                Extra = loc == DeepCast.Core.Types.Locations.Location1 && extra != null ? extra : defaultTrack,
             },
-            Fish = loc == Core.Types.Locations.Location1 && location1Fish != null
+            Fish = loc == DeepCast.Core.Types.Locations.Location1 && location1Fish != null
                 ? location1Fish
                 : [Fish((Fishes)(2 * (int)loc)), Fish((Fishes)(2 * (int)loc + 1))],
         }).ToList();
@@ -79,7 +79,7 @@ internal static class TestTables
     public static ChestEntity ChestRow(ChestTypes type, int minutes, int guaranty, params ChestEntityPossibleReward[] lines) => new()
     {
         Type = type,
-        Location = Core.Types.Locations.Location1,
+        Location = DeepCast.Core.Types.Locations.Location1,
         Image = "chest/" + type,
         Minutes = minutes,
         GuarantyRewards = guaranty,
@@ -90,5 +90,5 @@ internal static class TestTables
 
     /// <summary>Chest tables with the given rows in Location1 and none elsewhere.</summary>
     public static List<LocationChests> Chests(params ChestEntity[] location1) =>
-        Enum.GetValues<Locations>().Select(l => new LocationChests { Chests = l == Core.Types.Locations.Location1 ? location1 : [] }).ToList();
+        Enum.GetValues<Locations>().Select(l => new LocationChests { Chests = l == DeepCast.Core.Types.Locations.Location1 ? location1 : [] }).ToList();
 }

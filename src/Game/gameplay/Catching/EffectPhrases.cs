@@ -40,12 +40,12 @@ public sealed class EffectPhrases : Component
 
     public string GetFishLostPhrase() => Pick(LossFishPhrases);
 
-    // Named as setters in the original design, but they only read: the text of the single phrase.
-    public string SetSuperPhrase() => Text(SuperPhrase);
+    // The text of the single phrase of each ball-game grade.
+    public string GetSuperPhrase() => Text(SuperPhrase);
 
-    public string SetGoodPhrase() => Text(GoodPhrase);
+    public string GetGoodPhrase() => Text(GoodPhrase);
 
-    public string SetBadPhrase() => Text(BadPhrase);
+    public string GetBadPhrase() => Text(BadPhrase);
 
     private string Pick(IReadOnlyList<LocalizedString> phrases) => Text(phrases.RandomElement());
 

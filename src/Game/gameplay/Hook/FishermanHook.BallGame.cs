@@ -33,9 +33,9 @@ public sealed partial class FishermanHook
         if (EffectPhrases == null) return;
         switch (type)
         {
-            case BallTapType.Good: Combo(EffectPhrases.SetGoodPhrase(), isNegative: false, isLong: false); break;
-            case BallTapType.Excellent: Combo(EffectPhrases.SetSuperPhrase(), isNegative: false, isLong: false); break;
-            default: Combo(EffectPhrases.SetBadPhrase(), isNegative: true, isLong: false); break;
+            case BallTapType.Good: Combo(EffectPhrases.GetGoodPhrase(), isNegative: false, isLong: false); break;
+            case BallTapType.Excellent: Combo(EffectPhrases.GetSuperPhrase(), isNegative: false, isLong: false); break;
+            default: Combo(EffectPhrases.GetBadPhrase(), isNegative: true, isLong: false); break;
         }
     }
 

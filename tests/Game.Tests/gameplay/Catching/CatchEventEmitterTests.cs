@@ -92,6 +92,6 @@ public class CatchEventEmitterTests
             Assert.Contains(rig.Phrases.GetOverloadedPhrase(), rig.Texts(rig.Phrases.OverloadedPhrases));
             Assert.Contains(rig.Phrases.GetBoostPhrase(), rig.Texts(rig.Phrases.BoostPhrases));
         }
-        Assert.Equal("Превосходно!", rig.Phrases.SetSuperPhrase());
+        Assert.Equal("Превосходно!", rig.Phrases.GetSuperPhrase());
     }
 }
