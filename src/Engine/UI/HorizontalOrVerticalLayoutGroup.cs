@@ -65,7 +65,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             foreach (var child in RectChildren)
             {
                 var (min, preferred, flexible) = GetChildSizes(child, axis, control, expand);
-                var required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child's minimum wins over its preferred size (Math.Clamp would throw when they cross).
+                var required = Math.Max(min, Math.Min(inner, flexible > 0 ? size : preferred));
                 var start = GetStartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else SetChildAlongAxis(child, axis, start + (required - RectTransform.Get(child.SizeDelta, axis)) * alignment);
