@@ -19,6 +19,7 @@ public sealed partial class AssetCatalogue
         _templates.Add(key, new TemplateEntry(new Template(this, key, build, sprites.ToArray())));
     }
 
+    /// <summary>Whether a template was registered under <paramref name="key"/>; art files do not count.</summary>
     public bool HasTemplate(string key) => _templates.ContainsKey(key);
 
     /// <summary>Loads a template and the sprites it declared; the handle keeps those sprites cached.</summary>

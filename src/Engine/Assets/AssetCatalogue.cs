@@ -26,6 +26,7 @@ public sealed partial class AssetCatalogue
         ArtRoot = Path.GetFullPath(artRoot ?? Path.Combine(AppContext.BaseDirectory, "Content", "art"));
     }
 
+    /// <summary>The art folder as a full path, fixed when the catalogue is made; every art key is a path below it.</summary>
     public string ArtRoot { get; }
 
     /// <summary>True once <see cref="InitializeAsync"/> finished; art can be loaded from then on.</summary>

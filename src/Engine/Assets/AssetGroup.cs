@@ -7,8 +7,10 @@ public sealed class AssetGroup : IDisposable
 
     internal AssetGroup(AssetHandle<object>[] handles) => _handles = handles;
 
+    /// <summary>One handle per asset of the group, in the order they were asked for.</summary>
     public IReadOnlyList<AssetHandle<object>> Handles => _handles;
 
+    /// <summary>True after <see cref="Release"/>; the group's assets must no longer be drawn.</summary>
     public bool IsReleased { get; private set; }
 
     /// <summary>The asset loaded under the key, as T (a <see cref="Rendering.Sprite"/> or a <see cref="Template"/>).</summary>
@@ -20,6 +22,7 @@ public sealed class AssetGroup : IDisposable
         throw new KeyNotFoundException($"Asset '{key}' is not part of this group.");
     }
 
+    /// <summary>Releases every handle of the group once; later calls do nothing.</summary>
     public void Release()
     {
         if (IsReleased) return;
@@ -27,5 +30,6 @@ public sealed class AssetGroup : IDisposable
         foreach (var h in _handles) h.Release();
     }
 
+    /// <summary>Same as <see cref="Release"/>.</summary>
     public void Dispose() => Release();
 }

@@ -15,12 +15,16 @@ public sealed class AssetHandle<T> : IDisposable where T : class
         _release = release;
     }
 
+    /// <summary>The key the asset was loaded under.</summary>
     public string Key { get; }
 
+    /// <summary>The loaded asset; valid to use until this handle is released.</summary>
     public T Asset { get; }
 
+    /// <summary>True once <see cref="Release"/> ran.</summary>
     public bool IsReleased => _release == null;
 
+    /// <summary>Gives this reference back; the catalogue frees the asset when no handle holds it any more. Only the first call counts.</summary>
     public void Release()
     {
         var release = _release;
@@ -28,7 +32,9 @@ public sealed class AssetHandle<T> : IDisposable where T : class
         release?.Invoke();
     }
 
+    /// <summary>Same as <see cref="Release"/>.</summary>
     public void Dispose() => Release();
 
+    /// <summary>The key, marked when released, for logs and test failures.</summary>
     public override string ToString() => IsReleased ? $"{Key} (released)" : Key;
 }

@@ -20,6 +20,7 @@ public sealed class Template
         Sprites = sprites;
     }
 
+    /// <summary>The key the template is registered and instantiated under.</summary>
     public string Key { get; }
 
     /// <summary>Art keys loaded (asynchronously) whenever the template is loaded, so instantiating waits on nothing.</summary>
@@ -50,6 +51,7 @@ public sealed class Template
         return root;
     }
 
+    /// <summary>The template's key, for logs.</summary>
     public override string ToString() => Key;
 }
 
@@ -64,6 +66,7 @@ public sealed class TemplateContext
         Key = key;
     }
 
+    /// <summary>The catalogue building the tree, for templates and assets beyond the sprites this context holds.</summary>
     public AssetCatalogue Catalogue { get; }
 
     /// <summary>The key of the template being built.</summary>

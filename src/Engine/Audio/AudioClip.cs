@@ -11,6 +11,10 @@ public sealed class AudioClip : IDisposable
 
     private readonly float[] _samples;
 
+    /// <summary>
+    /// Wraps <paramref name="samples"/> without copying them: change none afterwards. Mono or stereo, at
+    /// <see cref="MinSampleRate"/> to <see cref="MaxSampleRate"/> Hz; anything else is a programming fault and throws.
+    /// </summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -24,12 +28,16 @@ public sealed class AudioClip : IDisposable
         Channels = channels;
     }
 
+    /// <summary>What the game calls the sound, for logs and tests.</summary>
     public string Name { get; }
 
+    /// <summary>The samples as given, interleaved left, right when stereo.</summary>
     public ReadOnlySpan<float> Samples => _samples;
 
+    /// <summary>Sample frames per second (Hz), each holding one sample per channel.</summary>
     public int SampleRate { get; }
 
+    /// <summary>1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Samples per channel.</summary>
@@ -38,6 +46,7 @@ public sealed class AudioClip : IDisposable
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Frames / SampleRate;
 
+    /// <summary>The same length as <see cref="Length"/>, as a time span.</summary>
     public TimeSpan Duration => TimeSpan.FromSeconds((double)Frames / SampleRate);
 
     /// <summary>The output's buffer for this clip, made on first play (a MonoGame SoundEffect in the window).</summary>
@@ -57,11 +66,13 @@ public sealed class AudioClip : IDisposable
         return bytes;
     }
 
+    /// <summary>Frees the output's buffer; a clip played again afterwards makes a new one.</summary>
     public void Dispose()
     {
         Native?.Dispose();
         Native = null;
     }
 
+    /// <summary>The clip's name, for logs.</summary>
     public override string ToString() => Name;
 }

@@ -8,6 +8,7 @@ public sealed class AudioMixerGroup
 
     internal AudioMixerGroup(string name) => Name = name;
 
+    /// <summary>The group's name, which is also the name of its exposed level ("Music", "Effects").</summary>
     public string Name { get; }
 
     /// <summary>Linear gain, 0 (silent) to 1 (full).</summary>
@@ -30,6 +31,7 @@ public sealed class AudioMixerGroup
         set => Volume = Decibels.ToLinear(value);
     }
 
+    /// <summary>Silences the group without touching <see cref="Volume"/>; raises <see cref="Changed"/> when it flips.</summary>
     public bool Muted
     {
         get => _muted;
@@ -44,15 +46,19 @@ public sealed class AudioMixerGroup
     /// <summary>What the group applies now: 0 when muted, else <see cref="Volume"/>.</summary>
     public float EffectiveVolume => _muted ? 0f : _volume;
 
+    /// <summary>Raised after <see cref="Volume"/> or <see cref="Muted"/> changed; playing voices take the new level at once.</summary>
     public event Action<AudioMixerGroup>? Changed;
 
+    /// <summary>The group's name, for logs.</summary>
     public override string ToString() => Name;
 }
 
 /// <summary>The game's mixer: the groups "Music" and "Effects", whose levels are exposed under those names.</summary>
 public sealed class AudioMixer
 {
+    /// <summary>The group of background music, and the name of its exposed level.</summary>
     public const string MusicGroupName = "Music";
+    /// <summary>The group of sound effects, and the name of its exposed level.</summary>
     public const string EffectsGroupName = "Effects";
 
     internal AudioMixer()
@@ -63,15 +69,19 @@ public sealed class AudioMixer
         foreach (var g in Groups) g.Changed += group => Changed?.Invoke(group);
     }
 
+    /// <summary>The group background music plays through.</summary>
     public AudioMixerGroup Music { get; }
 
+    /// <summary>The group sound effects play through.</summary>
     public AudioMixerGroup Effects { get; }
 
+    /// <summary>Every group: music, then effects.</summary>
     public IReadOnlyList<AudioMixerGroup> Groups { get; }
 
     /// <summary>Raised when any group's volume or mute changes.</summary>
     public event Action<AudioMixerGroup>? Changed;
 
+    /// <summary>The group of this name (case-sensitive), or null.</summary>
     public AudioMixerGroup? FindGroup(string name) => Groups.FirstOrDefault(g => g.Name == name);
 
     /// <summary>Sets an exposed level ("Music", "Effects") in decibels; false when no such level exists.</summary>
@@ -83,6 +93,7 @@ public sealed class AudioMixer
         return true;
     }
 
+    /// <summary>Reads an exposed level in decibels; false (and 0) when no such level exists.</summary>
     public bool GetFloat(string exposedName, out float decibels)
     {
         var group = FindGroup(exposedName);

@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
     private bool _loop;
     private AudioMixerGroup? _group;
 
+    /// <summary>The main clip <see cref="Play"/> starts; changing it does not touch what already plays.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>Gain 0..1, multiplied by the group's volume.</summary>
@@ -71,6 +72,7 @@ public sealed class AudioSource : Component
     /// <summary>The main clip plays (or waits only for a global resume); false once it ended, stopped or was paused.</summary>
     public bool IsPlaying => _main?.IsPlaying == true;
 
+    /// <summary>True between <see cref="Pause"/> and <see cref="Resume"/> while the main clip is alive.</summary>
     public bool IsPaused => _main?.IsOwnerPaused == true;
 
     /// <summary>Plays <see cref="Clip"/> from the start, cutting off the main clip if it plays. Nothing without a clip.</summary>
@@ -92,8 +94,10 @@ public sealed class AudioSource : Component
         _oneShots.Add(playback);
     }
 
+    /// <summary>Holds the main clip where it is (one-shots play on); nothing when it does not play.</summary>
     public void Pause() => _main?.SetOwnerPaused(true);
 
+    /// <summary>Lets a paused main clip go on from where it was held; a global pause still holds it.</summary>
     public void Resume() => _main?.SetOwnerPaused(false);
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -104,15 +108,19 @@ public sealed class AudioSource : Component
         _oneShots.Clear();
     }
 
+    /// <summary>Starts <see cref="Clip"/> when <see cref="PlayOnEnable"/> is set.</summary>
     protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
     }
 
+    /// <summary>Stops everything the source plays.</summary>
     protected override void OnDisable() => Stop();
 
+    /// <summary>Stops everything the source plays, so no voice outlives its object.</summary>
     protected override void OnDestroy() => Stop();
 
+    /// <summary>Every frame, in real time: keeps silent voices' clocks, and drops the main clip and the one-shots that ended.</summary>
     protected override void Update()
     {
         var dt = Time.UnscaledDeltaTime;

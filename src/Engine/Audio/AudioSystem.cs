@@ -24,6 +24,7 @@ public sealed class AudioSystem
         Mixer.Changed += OnMixerChanged;
     }
 
+    /// <summary>The mixer every source's group belongs to; its levels apply to voices already playing.</summary>
     public AudioMixer Mixer { get; }
 
     /// <summary>True when nothing is heard: no output was given, or the device failed.</summary>

@@ -8,6 +8,7 @@ namespace DeepCast.Engine.Audio;
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput
 {
+    /// <summary>A device voice for the clip, making the clip's SoundEffect on its first use. Throws <see cref="NoAudioHardwareException"/> without a device.</summary>
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         if (clip.Native is not SoundEffect effect)

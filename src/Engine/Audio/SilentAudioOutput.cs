@@ -3,8 +3,10 @@ namespace DeepCast.Engine.Audio;
 /// <summary>Plays nothing but keeps time, so a silent game still sees sounds start, loop and end.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    /// <summary>The one silent output; it holds no state, so every audio system shares it.</summary>
     public static readonly SilentAudioOutput Instance = new();
 
+    /// <summary>A voice that keeps the clip's time (pitch included) as it is advanced, and plays nothing.</summary>
     public IAudioVoice CreateVoice(AudioClip clip) => new SilentVoice(clip.Length);
 
     private sealed class SilentVoice(float length) : IAudioVoice

@@ -1,11 +1,17 @@
 namespace DeepCast.Engine.Audio;
 
+/// <summary>The shape of one period of a <see cref="Synth"/> tone.</summary>
 public enum Waveform
 {
+    /// <summary>A pure, soft tone.</summary>
     Sine = 0,
+    /// <summary>A hollow, buzzy tone (odd harmonics).</summary>
     Square = 1,
+    /// <summary>A mellow tone between sine and square.</summary>
     Triangle = 2,
+    /// <summary>A bright, brassy tone (every harmonic).</summary>
     Saw = 3,
+    /// <summary>White noise; the frequency is ignored (splashes, clicks).</summary>
     Noise = 4,
 }
 
@@ -21,6 +27,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>A plucked shape: fast rise, quick fall to a low level, short fade.</summary>
     public static readonly Envelope Pluck = new(0.005f, 0.08f, 0.3f, 0.05f);
 
+    /// <summary>The level 0..1 at <paramref name="t"/> seconds into a tone of <paramref name="length"/> seconds.</summary>
     public float LevelAt(float t, float length)
     {
         var level = Sustain;
@@ -35,6 +42,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 /// <summary>Makes simple sounds as float samples (mono), for the game's sound effects and for tests.</summary>
 public static class Synth
 {
+    /// <summary>The sample rate synthesised clips use unless told otherwise.</summary>
     public const int DefaultSampleRate = 44100;
 
     /// <summary>

@@ -35,6 +35,7 @@ public sealed partial class WindowHost
             Window.AllowUserResizing = true;
             IsMouseVisible = true;
             Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+            _input.Attach(Window);
             Activated += (_, _) => host.Runtime.SetFocus(true);
             Deactivated += (_, _) => host.Runtime.SetFocus(false);
             Exiting += (_, _) => host.Runtime.NotifyQuit();
@@ -103,7 +104,11 @@ public sealed partial class WindowHost
 
         protected override void Dispose(bool disposing)
         {
-            if (disposing) _context?.Dispose();
+            if (disposing)
+            {
+                _context?.Dispose();
+                _input.Dispose();
+            }
             base.Dispose(disposing);
         }
 

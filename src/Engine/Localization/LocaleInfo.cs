@@ -16,5 +16,6 @@ public sealed record LocaleInfo(string Code, string DisplayName, CultureInfo Cul
         return new LocaleInfo(code, name, culture);
     }
 
+    /// <summary>The code alone ("uk"), as logs and saved settings spell the locale.</summary>
     public override string ToString() => Code;
 }

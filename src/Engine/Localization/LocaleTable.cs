@@ -16,10 +16,13 @@ public sealed class LocaleTable
         _strings = strings;
     }
 
+    /// <summary>The locale code this table was loaded for ("kk").</summary>
     public string Code { get; }
 
+    /// <summary>Every key of the locale with its unformatted text, as read from the files.</summary>
     public IReadOnlyDictionary<string, string> Strings => _strings;
 
+    /// <summary>The unformatted text of <paramref name="key"/>; false when this locale lacks the key (callers fall back to English).</summary>
     public bool TryGet(string key, out string value) => _strings.TryGetValue(key, out value!);
 
     /// <summary>

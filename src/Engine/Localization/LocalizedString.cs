@@ -9,8 +9,10 @@ namespace DeepCast.Engine.Localization;
 /// </summary>
 public sealed record LocalizedString(string Key, object? Args = null)
 {
+    /// <summary>No key: a text component holding it shows nothing and leaves its display alone.</summary>
     public bool IsEmpty => string.IsNullOrEmpty(Key);
 
+    /// <summary>A copy formatted with <paramref name="args"/> instead (null: the plain text).</summary>
     public LocalizedString WithArgs(object? args) => this with { Args = args };
 
     /// <summary>A copy with one named variable set, keeping the others.</summary>
@@ -24,8 +26,10 @@ public sealed record LocalizedString(string Key, object? Args = null)
     /// <summary>The text in the localizer's selected locale: formatted when there are arguments, plain otherwise.</summary>
     public string Resolve(Localizer localizer) => Args == null ? localizer.Get(Key) : localizer.Format(Key, Args);
 
+    /// <summary>A plain key, without variables, so a string literal can stand where a localised text is asked for.</summary>
     public static implicit operator LocalizedString(string key) => new(key);
 
+    /// <summary>The key, not the text: resolving needs a <see cref="Localizer"/> (<see cref="Resolve"/>).</summary>
     public override string ToString() => Key;
 
     private static Dictionary<string, object?> VariablesOf(object? args)

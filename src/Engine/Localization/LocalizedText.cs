@@ -61,6 +61,7 @@ public sealed class LocalizedText : Component
         TextUpdated?.Invoke(text);
     }
 
+    /// <summary>Shows the text in the selected locale and follows locale changes while enabled.</summary>
     protected override void OnEnable()
     {
         _listening = Runtime.Services.TryGet<Localizer>();
@@ -68,9 +69,10 @@ public sealed class LocalizedText : Component
         Refresh();
     }
 
-    // A text display added after this component gets its text here, before the first frame is drawn.
+    /// <summary>Runs once, before the first Update: a text display added after this component gets its text before the first frame is drawn.</summary>
     protected override void Start() => Refresh();
 
+    /// <summary>Stops following locale changes; the text shown stays as it was.</summary>
     protected override void OnDisable()
     {
         if (_listening != null) _listening.LocaleChanged -= OnLocaleChanged;

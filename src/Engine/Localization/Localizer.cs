@@ -18,6 +18,7 @@ public sealed partial class Localizer
     /// <summary>The game's locales, in the order the language list shows them.</summary>
     public static readonly IReadOnlyList<string> GameLocales = ["en", "ru", "be", "uk", "kk", "uz"];
 
+    /// <summary>The locale whose strings stand in for a key another locale lacks; it must exist, or the localizer refuses to start.</summary>
     public const string FallbackCode = "en";
 
     private readonly string _root;
@@ -61,6 +62,7 @@ public sealed partial class Localizer
     /// <summary>The locales offered, in <see cref="GameLocales"/> order.</summary>
     public IReadOnlyList<LocaleInfo> AvailableLocales { get; }
 
+    /// <summary>The locale texts are shown in now; changed by <see cref="SelectLocale"/>, which raises <see cref="LocaleChanged"/>.</summary>
     public LocaleInfo SelectedLocale { get; private set; }
 
     /// <summary>Raised after the selected locale changed (not when the same one is selected again).</summary>
@@ -69,6 +71,7 @@ public sealed partial class Localizer
     /// <summary>The two-letter code of the operating system's language ("ru", "de").</summary>
     public static string DeviceLocaleCode() => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
+    /// <summary>The available locale with this code, or null when there is no folder for it.</summary>
     public LocaleInfo? FindLocale(string code) => AvailableLocales.FirstOrDefault(l => l.Code == code);
 
     /// <summary>

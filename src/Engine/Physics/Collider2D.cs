@@ -37,13 +37,16 @@ public abstract class Collider2D : Component
     /// <summary>Adds this collider's fixtures to <paramref name="body"/>, scaled by the object's world scale.</summary>
     internal abstract void AddFixtures(Body body, Vector2 scale);
 
+    /// <summary>A subclass calls this when its shape changed; the body rebuilds its fixtures before the next fixed step.</summary>
     protected void ShapeChanged()
     {
         if (Body != null) Body.FixturesDirty = true;
     }
 
+    /// <summary>Puts the shape into its scene's physics world, on its object's body (made static if there is no rigidbody).</summary>
     protected override void OnEnable() => Runtime.Physics.Attach(this);
 
+    /// <summary>Takes the shape out of the world; the overlaps it had end with the next fixed step.</summary>
     protected override void OnDisable() => Runtime.Physics.Detach(this);
 }
 
@@ -55,6 +58,7 @@ public sealed class BoxCollider2D : Collider2D
 
     private Vector2 _size = Vector2.One;
 
+    /// <summary>Width and height in the object's units, scaled with the object; finite and 0 or more (0 becomes a speck).</summary>
     public Vector2 Size
     {
         get => _size;

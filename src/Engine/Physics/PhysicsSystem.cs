@@ -106,6 +106,7 @@ public sealed class PhysicsSystem : IDisposable
         _triggers.EndStep();
     }
 
+    /// <summary>Destroys every body and world; the runtime calls it once when it is disposed.</summary>
     public void Dispose()
     {
         foreach (var b in _bodies) b.Destroy();

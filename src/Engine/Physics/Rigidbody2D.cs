@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.Physics;
 
+/// <summary>How a <see cref="Rigidbody2D"/> moves.</summary>
 public enum RigidbodyType2D
 {
     /// <summary>Moved by velocity, forces and collisions; its transform follows the body.</summary>
@@ -15,6 +16,7 @@ public enum RigidbodyType2D
     Static = 2,
 }
 
+/// <summary>How <see cref="Rigidbody2D.AddForce"/> applies its vector.</summary>
 public enum ForceMode2D
 {
     /// <summary>A force in newtons, applied over the next fixed step.</summary>
@@ -42,6 +44,7 @@ public sealed class Rigidbody2D : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>Dynamic by default; a change applies at once to a body already in the world.</summary>
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
@@ -77,6 +80,7 @@ public sealed class Rigidbody2D : Component
         set { _drag = value; Body?.ApplySettings(); }
     }
 
+    /// <summary>When set, collisions and torques never turn the body; the transform's own rotation still applies.</summary>
     public bool FreezeRotation
     {
         get => _freezeRotation;
@@ -97,7 +101,9 @@ public sealed class Rigidbody2D : Component
 
     internal float StoredAngularVelocity => _angularVelocity;
 
+    /// <summary>Gives its object's body this rigidbody's settings and stored velocity.</summary>
     protected override void OnEnable() => Runtime.Physics.Attach(this);
 
+    /// <summary>Leaves the object's colliders on a static body that follows the transform.</summary>
     protected override void OnDisable() => Runtime.Physics.Detach(this);
 }

@@ -20,6 +20,7 @@ public sealed class Camera2D : Component
         set => _orthographicSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The orthographic size must be positive.");
     }
 
+    /// <summary>Magnification over <see cref="OrthographicSize"/>: 2 shows half the height. Positive; anything else throws.</summary>
     public float Zoom
     {
         get => _zoom;
@@ -59,12 +60,16 @@ public sealed class Camera2D : Component
         return view * ScreenSpace.UnitsToPixels(new Vector2(-halfUnits.X, halfUnits.Y), new Vector2(ppu));
     }
 
+    /// <summary>A world point in virtual screen pixels (the pointer's space), through the camera as it is now.</summary>
     public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, WorldToPixels(ScreenSize));
 
+    /// <summary>The world point under a virtual screen pixel (a pointer position), through the camera as it is now.</summary>
     public Vector2 ScreenToWorld(Vector2 screen) => Vector2.Transform(screen, Matrix.Invert(WorldToPixels(ScreenSize)));
 
+    /// <summary>Joins the cameras; the first enabled one is <see cref="Main"/> and draws the world.</summary>
     protected override void OnEnable() => RenderRegistry.Of(Runtime).Cameras.Add(this);
 
+    /// <summary>Leaves the cameras; the next enabled one, if any, becomes <see cref="Main"/>.</summary>
     protected override void OnDisable() => RenderRegistry.Of(Runtime).Cameras.Remove(this);
 
     private Vector2 ScreenSize => Runtime.Input.ScreenSize.ToVector2();

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.Rendering;
 
+/// <summary>Colour helpers shared by the draw contexts and the renderers.</summary>
 public static class ColorMath
 {
     /// <summary>Straight alpha to premultiplied, as the blend state expects.</summary>

@@ -13,6 +13,7 @@ public sealed class DisplayMetrics
 
     private Point _pixelSize;
 
+    /// <summary>Starts at the game area's size in real pixels; the host updates <see cref="PixelSize"/> when the window changes.</summary>
     public DisplayMetrics(Point pixelSize) => _pixelSize = pixelSize;
 
     /// <summary>The game area (inside the letterbox bars) in real pixels.</summary>

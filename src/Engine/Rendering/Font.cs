@@ -2,9 +2,12 @@ using FontStashSharp;
 
 namespace DeepCast.Engine.Rendering;
 
+/// <summary>Which face of the <see cref="FontLibrary"/> a text uses.</summary>
 public enum FontWeight
 {
+    /// <summary>The upright face of body text.</summary>
     Regular = 0,
+    /// <summary>The heavy face of titles and buttons; the regular face where no bold file exists.</summary>
     Bold = 1,
 }
 
@@ -16,6 +19,7 @@ public sealed class Font : IDisposable
 {
     /// <summary>Sizes are rounded to whole pixels for the glyph cache and clamped to this range.</summary>
     public const int MinPixelSize = 4;
+    /// <summary>The largest glyph size cached; larger text is drawn from it scaled up.</summary>
     public const int MaxPixelSize = 320;
 
     // Metrics of very small faces are coarse (whole pixels); tiny sizes (world-space text) are measured larger and scaled.
@@ -63,5 +67,6 @@ public sealed class Font : IDisposable
         return (_system.GetFont(px), size / px);
     }
 
+    /// <summary>Frees the glyph caches; the font must not be drawn or measured afterwards.</summary>
     public void Dispose() => _system.Dispose();
 }

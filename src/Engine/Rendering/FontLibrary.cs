@@ -11,6 +11,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Names a TTF to use instead of the installed ones.</summary>
     public const string EnvironmentVariable = "DEEPCAST_FONT";
 
+    /// <summary>Installed regular faces tried in turn when none is named; the first that exists is used.</summary>
     public static readonly IReadOnlyList<string> RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -20,6 +21,7 @@ public sealed class FontLibrary : IDisposable
         "C:/Windows/Fonts/arial.ttf",
     ];
 
+    /// <summary>Installed bold faces tried in turn when none is named; without one the regular face stands in.</summary>
     public static readonly IReadOnlyList<string> BoldCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -38,11 +40,13 @@ public sealed class FontLibrary : IDisposable
         Bold = bold;
     }
 
+    /// <summary>The regular face every text uses unless it asks for bold.</summary>
     public Font Regular { get; }
 
     /// <summary>The bold face; the regular one when no bold file was found beside it.</summary>
     public Font Bold { get; }
 
+    /// <summary>The face of <paramref name="weight"/>.</summary>
     public Font Get(FontWeight weight) => weight == FontWeight.Bold ? Bold : Regular;
 
     /// <summary>
@@ -80,6 +84,7 @@ public sealed class FontLibrary : IDisposable
 
     private static byte[] Read(string path) => FileCache.GetOrAdd(System.IO.Path.GetFullPath(path), File.ReadAllBytes);
 
+    /// <summary>Frees both faces' glyph caches (the bold one only when it is a face of its own).</summary>
     public void Dispose()
     {
         Regular.Dispose();

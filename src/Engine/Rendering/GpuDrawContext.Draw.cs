@@ -5,6 +5,7 @@ namespace DeepCast.Engine.Rendering;
 
 public sealed partial class GpuDrawContext
 {
+    /// <inheritdoc/>
     public void DrawQuad(ITexture texture, in Matrix transform, Rect local, Rectangle source, Color color, bool flipX = false, bool flipY = false)
     {
         var gpu = AsGpu(texture);
@@ -18,9 +19,11 @@ public sealed partial class GpuDrawContext
         AddQuad(gpu, transform, local, ColorMath.Premultiply(color), new Vector4(u0, v0, u1, v1));
     }
 
+    /// <inheritdoc/>
     public void FillRect(in Matrix transform, Rect local, Color color) =>
         AddQuad(_white, transform, local, ColorMath.Premultiply(color), new Vector4(0, 0, 1, 1));
 
+    /// <inheritdoc/>
     public void DrawTriangles(ITexture? texture, in Matrix transform, ReadOnlySpan<DrawVertex> vertices)
     {
         if (vertices.Length % 3 != 0) throw new ArgumentException($"A triangle list needs a multiple of 3 vertices, not {vertices.Length}.", nameof(vertices));
@@ -34,6 +37,7 @@ public sealed partial class GpuDrawContext
         }
     }
 
+    /// <inheritdoc/>
     public void DrawText(Font font, string text, Vector2 position, float pixelSize, Color color, float rotation = 0f)
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0 || color.A == 0) return;

@@ -24,6 +24,7 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
     private Texture2D? _texture;
     private bool _begun;
 
+    /// <summary>Draws into the device's current viewport; made once by the window host after the device exists.</summary>
     public GpuDrawContext(GraphicsDevice device)
     {
         _device = device;
@@ -32,8 +33,10 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
         _white.SetData(new[] { Color.White });
     }
 
+    /// <inheritdoc/>
     public Point TargetSize { get; private set; }
 
+    /// <inheritdoc/>
     public Rectangle Clip => _clips.Current;
 
     /// <summary>Draw calls sent to the GPU since <see cref="Begin"/> (a measure of batching).</summary>
@@ -59,6 +62,7 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
         _begun = true;
     }
 
+    /// <summary>Ends a frame: sends what is batched to the GPU. A clip pushed and not popped in the frame is a fault in the draw code and throws.</summary>
     public void End()
     {
         Flush();
@@ -66,12 +70,14 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
         if (_clips.Depth != 0) throw new InvalidOperationException($"{_clips.Depth} clip rectangle(s) pushed and not popped this frame.");
     }
 
+    /// <inheritdoc/>
     public void Clear(Color color)
     {
         // A quad, not a device clear: MonoGame's clear ignores the scissor box and would paint the letterbox bars.
         AddQuad(_white, Matrix.Identity, new Rect(0, 0, TargetSize.X, TargetSize.Y), new Color(color, 255), new Vector4(0, 0, 1, 1));
     }
 
+    /// <inheritdoc/>
     public void PushClip(Rectangle rect)
     {
         Flush();
@@ -79,6 +85,7 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
         ApplyScissor();
     }
 
+    /// <inheritdoc/>
     public void PopClip()
     {
         Flush();
@@ -86,6 +93,7 @@ public sealed partial class GpuDrawContext : IDrawContext, IFontStashRenderer2, 
         ApplyScissor();
     }
 
+    /// <summary>Frees the device objects it made; the device itself belongs to the host.</summary>
     public void Dispose()
     {
         _effect.Dispose();

@@ -40,11 +40,13 @@ public interface IDrawContext
     /// <summary>Restricts drawing to <paramref name="rect"/> (target pixels) intersected with the current clip.</summary>
     void PushClip(Rectangle rect);
 
+    /// <summary>Restores the clip in force before the matching <see cref="PushClip"/>; a pop without a push is a fault in the draw code and throws.</summary>
     void PopClip();
 }
 
 /// <summary>A vertex of <see cref="IDrawContext.DrawTriangles"/>: local position, texture coordinate 0..1, colour.</summary>
 public readonly record struct DrawVertex(Vector2 Position, Vector2 Uv, Color Color)
 {
+    /// <summary>An untextured vertex (texture coordinate 0, 0).</summary>
     public DrawVertex(Vector2 position, Color color) : this(position, Vector2.Zero, color) { }
 }

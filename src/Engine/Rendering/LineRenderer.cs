@@ -14,15 +14,19 @@ public sealed class LineRenderer : Renderer
     /// <summary>Width in the units of the points' space.</summary>
     public float Width { get; set; } = 0.05f;
 
+    /// <summary>Colour of the whole line (straight alpha); fully transparent draws nothing.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>The points as last set, in the space <see cref="UseWorldSpace"/> says.</summary>
     public IReadOnlyList<Vector2> Points => _points;
 
+    /// <summary>How many points the line has; fewer than two draw nothing.</summary>
     public int PositionCount => _points.Count;
 
+    /// <summary>Replaces every point; the next frame draws the new line.</summary>
     public void SetPositions(IEnumerable<Vector2> points)
     {
         _points.Clear();
@@ -37,6 +41,7 @@ public sealed class LineRenderer : Renderer
         _points[index] = point;
     }
 
+    /// <summary>Draws the line as triangles each frame; points that repeat are skipped.</summary>
     protected override void Draw(IDrawContext context, in Matrix worldToPixels)
     {
         if (Color.A == 0 || Width <= 0) return;

@@ -50,6 +50,7 @@ public sealed partial class ParticleEmitter
         }
     }
 
+    /// <summary>Draws every live particle as a quad of its current size and colour.</summary>
     protected override void Draw(IDrawContext context, in Matrix worldToPixels)
     {
         if (_count == 0) return;

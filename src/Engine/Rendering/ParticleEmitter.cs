@@ -15,16 +15,19 @@ public sealed partial class ParticleEmitter : Renderer
     private float _emitDebt;
     private Random _random = new(1);
 
+    /// <summary>The picture of every particle; null draws a soft round dot.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Particles per second while <see cref="IsEmitting"/>.</summary>
     public float Rate { get; set; } = 10f;
 
+    /// <summary>True between <see cref="Play"/> and <see cref="Stop"/>; bursts by <see cref="Emit"/> do not need it.</summary>
     public bool IsEmitting { get; private set; }
 
     /// <summary>Start emitting when the object wakes.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Seconds each particle lives, picked at its birth.</summary>
     public FloatRange Lifetime { get; set; } = new(1f);
 
     /// <summary>World units per second.</summary>
@@ -45,10 +48,13 @@ public sealed partial class ParticleEmitter : Renderer
     /// <summary>Diameter in world units at birth and at death.</summary>
     public float StartSize { get; set; } = 0.2f;
 
+    /// <summary>Diameter in world units at death; sizes blend linearly in between.</summary>
     public float EndSize { get; set; } = 0.2f;
 
+    /// <summary>Colour (straight alpha) at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at death; by default white fading out.</summary>
     public Color EndColor { get; set; } = new(255, 255, 255, 0);
 
     /// <summary>Emitted particles stay where they were emitted (true) or move with the emitter (false).</summary>
@@ -57,13 +63,16 @@ public sealed partial class ParticleEmitter : Renderer
     /// <summary>Run on real time, so particles keep moving while the game's time scale is 0.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>Live particles at most; emission beyond it is dropped, not queued.</summary>
     public int MaxParticles { get; set; } = 500;
 
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>Restarts the random sequence (tests and replays use a fixed seed).</summary>
     public void SetSeed(int seed) => _random = new Random(seed);
 
+    /// <summary>Starts emitting at <see cref="Rate"/> from the next Update on.</summary>
     public void Play() => IsEmitting = true;
 
     /// <summary>Stops emitting; live particles finish their lives. With <paramref name="clear"/> they vanish at once.</summary>
@@ -80,11 +89,13 @@ public sealed partial class ParticleEmitter : Renderer
         for (var i = 0; i < count && _count < MaxParticles; i++) Spawn();
     }
 
+    /// <summary>Called once when the object wakes: starts emitting when <see cref="PlayOnAwake"/> is set.</summary>
     protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Each frame, on scaled or real time as <see cref="UseUnscaledTime"/> says: ages and moves the particles, then emits the frame's share of <see cref="Rate"/>.</summary>
     protected override void Update()
     {
         var dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;

@@ -8,24 +8,34 @@ namespace DeepCast.Engine.Rendering;
 /// </summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The empty rectangle at the origin.</summary>
     public static Rect Zero => default;
 
+    /// <summary>The x of the corner (X, Y): the left edge unless the width is negative.</summary>
     public float XMin => X;
 
+    /// <summary>The y of the corner (X, Y): the bottom edge unless the height is negative.</summary>
     public float YMin => Y;
 
+    /// <summary>The x of the opposite corner: the right edge unless the width is negative.</summary>
     public float XMax => X + Width;
 
+    /// <summary>The y of the opposite corner: the top edge unless the height is negative.</summary>
     public float YMax => Y + Height;
 
+    /// <summary>The corner (X, Y).</summary>
     public Vector2 Min => new(X, Y);
 
+    /// <summary>The corner opposite <see cref="Min"/>.</summary>
     public Vector2 Max => new(XMax, YMax);
 
+    /// <summary>Width and height, signs kept.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The middle point, whatever the signs of the size.</summary>
     public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
+    /// <summary>The rectangle from corner <paramref name="min"/> to corner <paramref name="max"/>; swapped corners give a negative size.</summary>
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     /// <summary>The smallest rectangle holding every point.</summary>
@@ -67,5 +77,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(x, y, MathF.Abs(Width), MathF.Abs(Height));
     }
 
+    /// <summary>Corner and size to two decimals, for test failures and logs.</summary>
     public override string ToString() => $"(x:{X:0.##}, y:{Y:0.##}, w:{Width:0.##}, h:{Height:0.##})";
 }

@@ -17,6 +17,7 @@ public sealed class SceneRenderer
     private readonly List<Canvas> _overlays = new();
     private (int Order, int Index)[] _keys = [];
 
+    /// <summary>Draws <paramref name="runtime"/>'s loaded scenes; each host makes one at start-up.</summary>
     public SceneRenderer(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>The colour behind everything when no camera is enabled.</summary>
@@ -25,6 +26,7 @@ public sealed class SceneRenderer
     /// <summary>World items drawn in the last frame (for tests and the frame counter).</summary>
     public int LastWorldCount { get; private set; }
 
+    /// <summary>Draws one frame into <paramref name="context"/>; called once per frame after the tick, never inside one. Lays out dirty UI first.</summary>
     public void Draw(IDrawContext context)
     {
         _world.Clear();

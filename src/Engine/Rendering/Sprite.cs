@@ -7,6 +7,7 @@ namespace DeepCast.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>The <paramref name="source"/> pixels of <paramref name="texture"/>, drawn <paramref name="size"/> units large around <paramref name="pivot"/>; the texture is shared, not owned.</summary>
     public Sprite(ITexture texture, Rectangle source, Vector2 size, Vector2 pivot)
     {
         Texture = texture;
@@ -19,6 +20,7 @@ public sealed class Sprite
     public Sprite(ITexture texture, Vector2 size)
         : this(texture, new Rectangle(0, 0, texture.Width, texture.Height), size, new Vector2(0.5f, 0.5f)) { }
 
+    /// <summary>The texture the region lies in; for art, the asset catalogue owns it and frees it with the sprite's last handle.</summary>
     public ITexture Texture { get; }
 
     /// <summary>The pixel rectangle of the texture (top-left origin, as textures are stored).</summary>
@@ -27,6 +29,7 @@ public sealed class Sprite
     /// <summary>Size in units when drawn at scale 1.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>The point placed at the owner's position, 0..1 from the bottom-left (0.5, 0.5: the centre).</summary>
     public Vector2 Pivot { get; }
 
     /// <summary>

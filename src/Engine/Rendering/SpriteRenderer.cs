@@ -8,13 +8,16 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Sprite units (canvas units of the art) per world unit.</summary>
     public const float UnitsPerWorldUnit = 100f;
 
+    /// <summary>The picture drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint and opacity (straight alpha).</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Mirrors the picture left to right about its pivot (a fish turning round).</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirrors the picture top to bottom about its pivot.</summary>
     public bool FlipY { get; set; }
 
     /// <summary>The sprite's size in world units (zero without a sprite).</summary>
@@ -46,6 +49,7 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>Draws the sprite through the object's world transform each frame; nothing without a sprite or when fully transparent.</summary>
     protected override void Draw(IDrawContext context, in Matrix worldToPixels)
     {
         if (Sprite == null || Color.A == 0) return;

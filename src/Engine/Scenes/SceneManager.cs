@@ -4,7 +4,8 @@ namespace DeepCast.Engine.Scenes;
 
 /// <summary>
 /// Loads scenes by name or build index. A full load replaces every loaded scene at the end of the frame,
-/// keeping the objects marked to survive; an additive load adds a scene beside the others.
+/// keeping the objects marked to survive, and starts the new scene at time scale 1; an additive load adds a
+/// scene beside the others and leaves the time scale alone.
 /// </summary>
 public sealed class SceneManager
 {
@@ -174,6 +175,8 @@ public sealed class SceneManager
         {
             foreach (var scene in _loaded.ToArray()) DestroyScene(scene);
             _loaded.Clear();
+            // A scene that stopped or slowed time is gone; the next one must not inherit its pause.
+            _runtime.Time.TimeScale = 1f;
         }
         var created = new Scene(definition.Name, definition.BuildIndex);
         _loaded.Add(created);

@@ -23,10 +23,13 @@ public sealed class FrameScheduler : SynchronizationContext
     /// <summary>Number of waits not yet resumed (dropped ones excluded once seen).</summary>
     public int PendingCount => _waiters.Count;
 
+    /// <summary>Queues a continuation from any thread; it runs on the game thread in the next update phase (after the components' Update).</summary>
     public override void Post(SendOrPostCallback d, object? state) => _posted.Enqueue((d, state));
 
+    /// <summary>Not supported: the game thread never waits for another thread, so a blocking call always throws.</summary>
     public override void Send(SendOrPostCallback d, object? state) => throw new NotSupportedException("The game thread does not block on Send.");
 
+    /// <summary>The scheduler itself: there is one game thread, so every copy posts to the same queue.</summary>
     public override SynchronizationContext CreateCopy() => this;
 
     internal void Add(in Waiter waiter) => _waiters.Add(waiter);

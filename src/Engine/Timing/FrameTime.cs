@@ -20,6 +20,7 @@ public sealed class FrameTime
     /// <summary>Real seconds since the runtime started.</summary>
     public double UnscaledTotalTime { get; private set; }
 
+    /// <summary>Length of one fixed step in scaled seconds; change it between frames, not inside a fixed step.</summary>
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
     /// <summary>How many frames have begun; the first frame is 1.</summary>

@@ -55,8 +55,10 @@ public readonly struct FrameAwaitable
         _condition = condition;
     }
 
+    /// <summary>Used by <c>await</c>; registers the wait with the runtime of the owner (else the current one).</summary>
     public Awaiter GetAwaiter() => new(this);
 
+    /// <summary>The awaiter <c>await</c> drives; the compiler calls its members, game code does not.</summary>
     public readonly struct Awaiter : ICriticalNotifyCompletion
     {
         private readonly FrameAwaitable _wait;
@@ -66,10 +68,13 @@ public readonly struct FrameAwaitable
         /// <summary>Always false: a frame wait never completes synchronously.</summary>
         public bool IsCompleted => false;
 
+        /// <summary>Called by <c>await</c> when the routine resumes; a frame wait has no result and never throws.</summary>
         public void GetResult() { }
 
+        /// <summary>Same as <see cref="OnCompleted"/>: the game thread has no execution context to flow.</summary>
         public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
 
+        /// <summary>Registers <paramref name="continuation"/> to resume in a later update phase, once the wait is due.</summary>
         public void OnCompleted(Action continuation)
         {
             var runtime = _wait._owner?.Runtime ?? GameRuntime.Current;

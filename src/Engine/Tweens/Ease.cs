@@ -3,21 +3,37 @@ namespace DeepCast.Engine.Tweens;
 /// <summary>Named easing curves (the standard Penner forms).</summary>
 public enum Ease
 {
+    /// <summary>Constant speed from start to end.</summary>
     Linear = 0,
+    /// <summary>Slow at both ends, fastest in the middle (cubic).</summary>
     InOutCubic,
+    /// <summary>Starts fast and slows into the end (cubic).</summary>
     OutCubic,
+    /// <summary>Barely moves at first, then rushes to the end (exponential).</summary>
     InExpo,
+    /// <summary>Rushes off and settles slowly into the end (exponential).</summary>
     OutExpo,
+    /// <summary>Starts fast and slows into the end (quadratic); what value tweens use unless told otherwise.</summary>
     OutQuad,
+    /// <summary>Pulls back below the start, then overshoots past the end and settles.</summary>
     InOutBack,
+    /// <summary>Overshoots past the end and settles back onto it.</summary>
     OutBack,
+    /// <summary>Starts slowly and speeds up (quadratic).</summary>
     InQuad,
+    /// <summary>Slow at both ends (quadratic).</summary>
     InOutQuad,
+    /// <summary>Starts slowly and speeds up (cubic).</summary>
     InCubic,
+    /// <summary>Pulls back below the start before moving to the end.</summary>
     InBack,
+    /// <summary>Starts gently and speeds up (quarter sine).</summary>
     InSine,
+    /// <summary>Slows gently into the end (quarter sine).</summary>
     OutSine,
+    /// <summary>Gentle at both ends (half sine).</summary>
     InOutSine,
+    /// <summary>Still at both ends, a rush in the middle (exponential).</summary>
     InOutExpo,
 }
 
@@ -28,6 +44,10 @@ public static class Easing
     private const float C2 = C1 * 1.525f;
     private const float C3 = C1 + 1f;
 
+    /// <summary>
+    /// Eased progress for linear progress <paramref name="t"/> (0 at the start, 1 at the end); Back eases leave 0..1 on the
+    /// way. An ease outside the enum is a programming fault and throws.
+    /// </summary>
     public static float Evaluate(Ease ease, float t) => ease switch
     {
         Ease.Linear => t,

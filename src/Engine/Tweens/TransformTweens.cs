@@ -31,6 +31,7 @@ public static class TransformTweens
     public static Tweener<Vector2> WorldMoveTo(this Transform t, Vector2 to, float duration, Ease ease = Ease.OutQuad) =>
         Run(t, new Tweener<Vector2>(() => t.Position, v => t.Position = v, to, duration, ease, ValueMath.Vector2));
 
+    /// <summary>Scales the local scale to <paramref name="to"/>, each axis on its own.</summary>
     public static Tweener<Vector2> ScaleTo(this Transform t, Vector2 to, float duration, Ease ease = Ease.OutQuad) =>
         Run(t, new Tweener<Vector2>(() => t.LocalScale, v => t.LocalScale = v, to, duration, ease, ValueMath.Vector2));
 
@@ -56,6 +57,7 @@ public static class TransformTweens
         Run(t, new ShakeTweener(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness,
             fadeOut, Engine(t).Random));
 
+    /// <summary>Shakes the local position as above with the same <paramref name="strength"/> on both axes.</summary>
     public static Tweener ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         t.ShakePosition(duration, new Vector2(strength), vibrato, randomness, fadeOut);

@@ -42,8 +42,10 @@ public abstract partial class Tween
     /// <summary>How many times the tween plays; -1 is endless.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How each loop after the first plays; see <see cref="TweenSettings.SetLoops{T}"/>.</summary>
     public LoopType LoopType { get; internal set; }
 
+    /// <summary>The curve each loop follows; a sequence's ease reshapes the time of everything in it.</summary>
     public Ease Ease { get; internal set; }
 
     /// <summary>Multiplier of this tween's own time.</summary>
@@ -70,15 +72,19 @@ public abstract partial class Tween
     /// <summary>Active and not paused.</summary>
     public bool IsPlaying => !_killed && !_paused;
 
+    /// <summary>True from the frame the delay ran out and the start values were read (OnStart ran).</summary>
     public bool IsStarted => _started;
 
+    /// <summary>True once the last loop reached its end (never for endless loops, unless killed with completion).</summary>
     public bool IsComplete => _complete;
 
     /// <summary>The sequence this tween was added to, if any; it then plays on the sequence's time.</summary>
     public Sequence? Parent { get; internal set; }
 
+    /// <summary>Holds the tween where it is until <see cref="Play"/>; a paused tween stays alive and keeps its callbacks.</summary>
     public void Pause() => _paused = true;
 
+    /// <summary>Lets a paused tween go on from where it was held, from the next tween pass on.</summary>
     public void Play() => _paused = false;
 
     /// <summary>

@@ -10,9 +10,11 @@ public abstract partial class Tween
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration, Ease ease = Ease.OutQuad) =>
         Run(new Tweener<float>(getter, setter, end, duration, ease, ValueMath.Float));
 
+    /// <summary>Drives a point from its value at start to <paramref name="end"/>, both axes on one curve.</summary>
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, Ease ease = Ease.OutQuad) =>
         Run(new Tweener<Vector2>(getter, setter, end, duration, ease, ValueMath.Vector2));
 
+    /// <summary>Drives a colour, alpha included, from its value at start to <paramref name="end"/>, channel by channel.</summary>
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration, Ease ease = Ease.OutQuad) =>
         Run(new Tweener<Color>(getter, setter, end, duration, ease, ValueMath.Color));
 

@@ -9,6 +9,7 @@ namespace DeepCast.Engine.Tweens;
 /// </summary>
 public static class TweenSettings
 {
+    /// <summary>Sets the curve; without it value tweens ease <see cref="Ease.OutQuad"/> (or the ease they were made with) and sequences run linearly.</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         tween.Ease = ease;

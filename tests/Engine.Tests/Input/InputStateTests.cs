@@ -11,7 +11,7 @@ public class InputStateTests : IDisposable
     public void Dispose() => _runtime.Dispose();
 
     [Fact]
-    public void A_press_and_release_between_two_frames_is_still_a_press_then_a_release()
+    public void A_press_and_release_between_two_frames_is_a_press_and_a_release_in_the_same_frame()
     {
         var input = _runtime.Input;
         input.SetPointer(new Vector2(5, 5), down: true);
@@ -19,11 +19,11 @@ public class InputStateTests : IDisposable
         _runtime.Tick(0.016f);
         Assert.True(input.PointerPressed);
         Assert.True(input.PointerHeld);
-        Assert.False(input.PointerReleased);
+        Assert.True(input.PointerReleased);
 
         _runtime.Tick(0.016f);
         Assert.False(input.PointerPressed);
-        Assert.True(input.PointerReleased);
+        Assert.False(input.PointerReleased);
         _runtime.Tick(0.016f);
         Assert.False(input.PointerReleased || input.PointerHeld);
     }

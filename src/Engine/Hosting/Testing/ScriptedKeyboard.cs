@@ -9,8 +9,10 @@ public sealed class ScriptedKeyboard
 
     internal ScriptedKeyboard(HeadlessHost host) => _host = host;
 
+    /// <summary>Puts the key down and runs a frame.</summary>
     public void Press(Keys key) => Feed(key, down: true);
 
+    /// <summary>Lets the key go and runs a frame.</summary>
     public void Release(Keys key) => Feed(key, down: false);
 
     /// <summary>Presses and releases: two frames.</summary>
@@ -18,6 +20,13 @@ public sealed class ScriptedKeyboard
     {
         Press(key);
         Release(key);
+    }
+
+    /// <summary>Presses and releases before a single frame, as a key stroke shorter than a frame: one frame.</summary>
+    public void TapWithinFrame(Keys key)
+    {
+        _host.Runtime.Input.SetKey(key, down: true);
+        Feed(key, down: false);
     }
 
     private void Feed(Keys key, bool down)

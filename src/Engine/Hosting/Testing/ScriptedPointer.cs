@@ -12,8 +12,10 @@ public sealed class ScriptedPointer
 
     internal ScriptedPointer(HeadlessHost host) => _host = host;
 
+    /// <summary>Where the last action left the pointer.</summary>
     public Vector2 Position { get; private set; }
 
+    /// <summary>Whether the last action left the button down.</summary>
     public bool IsDown { get; private set; }
 
     /// <summary>Presses and releases at one point: two frames.</summary>
@@ -23,7 +25,19 @@ public sealed class ScriptedPointer
         Release();
     }
 
+    /// <summary>Same as <see cref="Click(float, float)"/> at <paramref name="at"/>.</summary>
     public void Click(Vector2 at) => Click(at.X, at.Y);
+
+    /// <summary>
+    /// Presses and releases at one point before a single frame, as a touchpad tap shorter than a frame does: the
+    /// game sees the press and the release in that one frame.
+    /// </summary>
+    public void TapWithinFrame(float x, float y)
+    {
+        var at = new Vector2(x, y);
+        _host.Runtime.Input.SetPointer(at, down: true);
+        Feed(at, down: false);
+    }
 
     /// <summary>Moves to the point with the button down and runs a frame.</summary>
     public void Press(float x, float y) => Feed(new Vector2(x, y), down: true);

@@ -69,7 +69,8 @@ public sealed partial class FishSpawner : Component
 
     /// <summary>
     /// A tutorial trophy run: the first kind of the table as a sure trophy swimming right across the whole width,
-    /// then an ordinary run that can hold no other trophy and no exotic fish.
+    /// placed within the dive's <paramref name="level"/> layers so the hook can always reach it, then an ordinary
+    /// run that can hold no other trophy and no exotic fish.
     /// </summary>
     public void SpawnWithTrophy(int originalLevel, int level, float levelHeight, float offset)
     {
@@ -78,7 +79,8 @@ public sealed partial class FishSpawner : Component
         if (table.Count > 0)
         {
             var x = RandomX();
-            var depth = RandomFloat.NextFloat(1f, level + 1);
+            // Anywhere the dive passes, below the first layer when the line is long enough to leave it.
+            var depth = RandomFloat.NextFloat(MathF.Min(1f, level / 2f), level);
             var trophy = AddFish(table[0], x, offset - depth * levelHeight, 10, 100f, 1f);
             if (trophy != null)
             {

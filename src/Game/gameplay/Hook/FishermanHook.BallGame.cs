@@ -51,6 +51,7 @@ public sealed partial class FishermanHook
         var time = Time;
         _timeScaleTween = Tween.To(() => time.TimeScale, v => time.TimeScale = Math.Max(0f, v), 1f, TimeScaleRestoreSeconds)
             .SetUpdate(realTime: true)
+            .SetLink(this)
             .OnStart(Movement.Resume);
         var item = _seaCatchableItem;
         if (isSuccess)
