@@ -3,6 +3,15 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+public enum CanvasScaleMode
+{
+    /// <summary>Blends between matching the width and the height by <see cref="CanvasScaler.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight = 0,
+
+    /// <summary>The canvas is at least the reference resolution both ways: a wide screen adds width, a tall one height.</summary>
+    Expand = 1,
+}
+
 /// <summary>
 /// Sizes a screen canvas so that it spans the reference resolution: the scale factor blends (geometrically) between
 /// matching the width and matching the height. The window is letterboxed to 9:16, so a 1080×1920 reference
@@ -12,6 +21,8 @@ public sealed class CanvasScaler : Scenes.Component
 {
     public Vector2 ReferenceResolution { get; set; } = DisplayMetrics.ReferenceResolution.ToVector2();
 
+    public CanvasScaleMode Mode { get; set; }
+
     /// <summary>0 matches the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
@@ -19,6 +30,7 @@ public sealed class CanvasScaler : Scenes.Component
     public float ScaleFactorFor(Vector2 screen)
     {
         if (screen.X <= 0 || screen.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        if (Mode == CanvasScaleMode.Expand) return Math.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
         var logW = MathF.Log2(screen.X / ReferenceResolution.X);
         var logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
         return MathF.Pow(2f, MathHelper.Lerp(logW, logH, Math.Clamp(MatchWidthOrHeight, 0f, 1f)));

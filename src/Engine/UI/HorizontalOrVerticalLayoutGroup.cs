@@ -65,7 +65,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             foreach (var child in RectChildren)
             {
                 var (min, preferred, flexible) = GetChildSizes(child, axis, control, expand);
-                // A child's minimum wins over its preferred size (Math.Clamp would throw when they cross).
+                // Never below the child's minimum, even where that overflows the group (Math.Clamp would throw).
                 var required = Math.Max(min, Math.Min(inner, flexible > 0 ? size : preferred));
                 var start = GetStartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);

@@ -9,7 +9,11 @@ namespace DeepCast.Engine.UI;
 /// </summary>
 public sealed class LayoutRebuilder
 {
+    // Passes over roots that a rebuild itself made dirty (a group in a plain cell that a parent group resized).
+    private const int MaxPasses = 4;
+
     private readonly HashSet<RectTransform> _dirty = new();
+    private readonly HashSet<RectTransform> _resizedDuringRebuild = new();
     private readonly List<LayoutGroup> _groups = new();
     private int _rebuilding;
 
@@ -37,10 +41,15 @@ public sealed class LayoutRebuilder
     {
         foreach (var group in _groups)
             if (group.ChildrenChanged()) Mark(group.RectTransform);
-        if (_dirty.Count == 0) return;
-        var roots = _dirty.Where(r => !r.GameObject.IsDestroyed).OrderBy(Depth).ToArray();
-        _dirty.Clear();
-        foreach (var root in roots) Rebuild(root);
+        for (var pass = 0; pass < MaxPasses && _dirty.Count > 0; pass++)
+        {
+            var roots = _dirty.Where(r => !r.GameObject.IsDestroyed).OrderBy(Depth).ToArray();
+            _dirty.Clear();
+            foreach (var root in roots) Rebuild(root);
+            foreach (var rect in _resizedDuringRebuild)
+                if (!rect.GameObject.IsDestroyed) Mark(rect);
+            _resizedDuringRebuild.Clear();
+        }
     }
 
     internal void Rebuild(RectTransform root)
@@ -66,7 +75,12 @@ public sealed class LayoutRebuilder
 
     internal void OnRectChanged(RectTransform rect)
     {
-        if (_rebuilding > 0) return;
+        if (_rebuilding > 0)
+        {
+            // A controller the running rebuild does not reach (below a plain object) is laid out in the next pass.
+            if (LayoutUtility.Has<ILayoutController>(rect.GameObject) && !ReachedByControl(rect)) _resizedDuringRebuild.Add(rect);
+            return;
+        }
         if (LayoutUtility.Has<ILayoutController>(rect.GameObject) || (rect.Parent is RectTransform p && LayoutUtility.Has<ILayoutGroup>(p.GameObject)))
             Mark(rect);
     }
@@ -100,6 +114,10 @@ public sealed class LayoutRebuilder
         foreach (var child in rect.Children)
             if (child is RectTransform r) Control(r, action);
     }
+
+    /// <summary>Whether the top-down pass walks down to <paramref name="rect"/>: every object above it up to a root is a controller.</summary>
+    private bool ReachedByControl(RectTransform rect) =>
+        rect.Parent is RectTransform parent && LayoutUtility.Has<ILayoutController>(parent.GameObject);
 
     private static int Depth(RectTransform rect)
     {

@@ -31,10 +31,8 @@ public sealed class DialogSignInPrompt(GameRuntime runtime) : ISignInPrompt
             answer(false);
             return;
         }
-        dialog.Show(displayName, yes =>
-        {
-            catalogue.ReleaseInstance(dialog.GameObject);
-            answer(yes);
-        });
+        // Released once it has hidden; if it goes away before an answer, the answer is no.
+        dialog.Closed += () => catalogue.ReleaseInstance(dialog.GameObject);
+        dialog.Show(displayName, answer);
     }
 }

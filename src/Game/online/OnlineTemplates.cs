@@ -3,6 +3,7 @@ using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Online;
@@ -29,7 +30,7 @@ public static class OnlineTemplates
     // The dialog art is 900 × 1100 with a title plate at the top; panels keep its proportions.
     private static readonly Vector2 PanelSize = new(720, 880);
     private static readonly Color Backdrop = new(0, 0, 0, 170);
-    private static readonly Color Ink = new(22, 36, 74);
+    private static readonly Vector2 ButtonSize = new(420, 140);
 
     public static void Register(AssetCatalogue catalogue)
     {
@@ -52,18 +53,14 @@ public static class OnlineTemplates
     private static GameObject BuildSignInDialog(TemplateContext context)
     {
         var root = new GameObject(SignInDialog.TemplateKey);
-        var canvas = Screen("Dialog", DialogSortOrder, root.Transform);
-        var panel = Panel(context, canvas, SignInTitleKey);
-        var question = Text("Question", panel, SignInDialog.QuestionKey, 52, new Dictionary<string, object?> { ["name"] = "" });
-        question.RectTransform.Stretch(60, 380, 60, 190);
-        var signIn = ButtonWithText(context, "SignIn", panel, ConfirmArt, SignInConfirmKey, new Vector2(0, 230));
-        var cancel = ButtonWithText(context, "Cancel", panel, CancelArt, SignInCancelKey, new Vector2(0, 80));
-        root.AddComponent(new SignInDialog
-        {
-            question = question.GetComponent<LocalizedText>()!,
-            signInButton = signIn,
-            cancelButton = cancel,
-        });
+        var canvas = KitLayout.Canvas("Dialog", DialogSortOrder);
+        canvas.Transform.SetParent(root.Transform);
+        var frame = DialogFrame.Create("SignIn", canvas.Transform, SignInTitleKey, PanelSize, closable: false, spacing: 28f);
+        var question = KitText.Plain("Question", frame.Content, SignInDialog.QuestionKey, 52, args: new Dictionary<string, object?> { ["name"] = "" })
+            .Sized(flexibleWidth: 1, flexibleHeight: 1);
+        var signIn = KitButton.Create("SignIn", frame.Content, ConfirmArt, SignInConfirmKey, ButtonSize, 50);
+        var cancel = KitButton.Create("Cancel", frame.Content, CancelArt, SignInCancelKey, ButtonSize, 50);
+        root.AddComponent(new SignInDialog { frame = frame, question = question, signInButton = signIn.Button, cancelButton = cancel.Button });
         return root;
     }
 
@@ -88,21 +85,10 @@ public static class OnlineTemplates
 
     private static Label Text(string name, Transform parent, string key, float size, object? args = null)
     {
-        var label = UIFactory.CreateLabel(name, parent, "", size, Ink);
+        var label = UIFactory.CreateLabel(name, parent, "", size, KitStyle.Ink);
         label.WordWrap = true;
         label.ShrinkToFit = true;
         label.GameObject.AddComponent<LocalizedText>().Entry = new LocalizedString(key, args);
         return label;
-    }
-
-    private static Button ButtonWithText(TemplateContext context, string name, Transform panel, string art, string key, Vector2 fromBottom)
-    {
-        var button = UIFactory.CreateButton(name, panel, context.Sprite(art), text: "", fontSize: 50);
-        ((RectTransform)button.Transform).Place(new Vector2(0.5f, 0), fromBottom, new Vector2(420, 140));
-        var label = button.GetComponentInChildren<Label>()!;
-        label.Color = Color.White;
-        label.FontWeight = FontWeight.Bold;
-        label.GameObject.AddComponent<LocalizedText>().Key = key;
-        return button;
     }
 }

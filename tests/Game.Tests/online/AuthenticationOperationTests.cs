@@ -46,7 +46,7 @@ public class AuthenticationOperationTests
         Assert.Equal("Ada", profile.DisplayName);
         Assert.Matches("^g[0-9]{20}$", profile.Id);
         Assert.True(profile.Secret.Length >= 40);
-        rig.Host.RunFrame();
+        rig.RunUntil(() => rig.Runtime.Scenes.FindObjectOfType<SignInDialog>() == null, "the dialog to hide and go");
         Assert.Null(rig.Runtime.Scenes.FindObjectOfType<SignInDialog>());
     }
 

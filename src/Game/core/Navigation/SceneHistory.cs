@@ -26,7 +26,8 @@ public sealed class SceneHistory : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.IsKeyPressed(BackKey)) Back(Runtime);
+        // An open dialog owns the back key.
+        if (Runtime.Input.IsKeyPressed(BackKey) && !Engine.UI.ModalStack.Of(Runtime).TakesBackKey) Back(Runtime);
     }
 
     /// <summary>Goes back one scene, or quits when there is nowhere to go back to.</summary>

@@ -2,6 +2,7 @@ using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Presentation.Effects;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Results;
@@ -9,6 +10,9 @@ namespace DeepCast.Gameplay.Results;
 /// <summary>"Level N!" after a run that raised the level; its continue button leads on.</summary>
 public sealed class NewLevelDialog : Component
 {
+    /// <summary>The dialog around it: the back key continues, as the button does.</summary>
+    public DialogFrame frame = null!;
+
     public DialogAnimation dialog = null!;
 
     /// <summary>The title, with the variable "value".</summary>

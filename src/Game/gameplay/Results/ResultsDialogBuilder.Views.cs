@@ -1,82 +1,134 @@
+using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results.Items;
 using DeepCast.Presentation.Effects;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Results;
 
 public static partial class ResultsDialogBuilder
 {
-    private static readonly Color Gold = new(255, 222, 90);
-    private static readonly Color Muted = new(255, 150, 140);
+    /// <summary>The height of one summary row at scale 1.</summary>
+    public const float SummaryRowHeight = 150f;
 
-    private static RectTransform View(string name, Transform parent, Vector2 position, Vector2 size)
+    private const float SingleIconSize = 280f;
+    private const float SummaryIconSize = 130f;
+
+    /// <summary>A view shown alone: it fills the stage, a column centred in it.</summary>
+    private static RectTransform Single(string name, Transform stage)
     {
-        var rect = UIFactory.CreateRect(name, parent);
-        rect.Place(new Vector2(0.5f), position, size);
+        var rect = UIFactory.CreateRect(name, stage);
+        rect.Stretch();
+        KitLayout.Column(rect, 16f, alignment: TextAnchor.MiddleCenter).ChildForceExpandWidth = false;
         return rect;
     }
 
-    private static T Counted<T>(T view, Engine.Localization.LocalizedText amount) where T : IndividualReward
+    /// <summary>A summary row: an icon at the left, then what it tells, as wide as the stage.</summary>
+    private static RectTransform Row(string name, Transform summary)
+    {
+        var rect = UIFactory.CreateRect(name, summary);
+        rect.GameObject.AddComponent<LayoutElement>();
+        rect.Sized(height: SummaryRowHeight, flexibleWidth: 1);
+        KitLayout.Row(rect, 24f, new RectOffset(80, 40, 0, 0), TextAnchor.MiddleLeft);
+        return rect;
+    }
+
+    private static T Counted<T>(T view, LocalizedText amount) where T : IndividualReward
     {
         view.coins = amount;
-        var counter = amount.GameObject.AddComponent<CounterEffect>();
-        counter.TextInstance = amount;
-        counter.Speed = 0.6f;
-        counter.Ease = Engine.Tweens.Ease.OutCubic;
-        view.counter = counter;
+        view.counter = amount.GameObject.AddComponent(new CounterEffect { TextInstance = amount, Speed = 0.6f, Ease = Engine.Tweens.Ease.OutCubic });
         view.GameObject.SetActive(false);
         return view;
     }
 
-    /// <summary>A big icon with its amount beneath, shown alone.</summary>
-    private static IndividualReward SingleReward(string name, Transform parent, string icon, string key, Vector2 position)
+    private static LocalizedText Amount(Transform parent, string key, float fontSize, TextAnchor alignment, float height) =>
+        KitText.Bold("Amount", parent, key, fontSize, KitStyle.Gold, alignment).Sized(flexibleWidth: 1).WithHeight(height);
+
+    /// <summary>A big icon with its amount beneath.</summary>
+    private static IndividualReward SingleReward(string name, Transform stage, string icon, string key)
     {
-        var rect = View(name, parent, position, new Vector2(700, 520));
-        UiKit.Picture("Icon", rect, icon, new Vector2(0, 70), new Vector2(280));
-        var amount = UiKit.Text("Amount", rect, key, new Vector2(0, -160), new Vector2(680, 130), 110, Gold);
+        var rect = Single(name, stage);
+        KitLayout.Picture("Icon", rect, icon).Sized(SingleIconSize, SingleIconSize);
+        var amount = Amount(rect, key, 110, TextAnchor.MiddleCenter, 140);
         return Counted(rect.GameObject.AddComponent<IndividualReward>(), amount);
     }
 
-    /// <summary>A row of the summary: a small icon on the left, the amount beside it.</summary>
-    private static IndividualReward SummaryReward(string name, Transform parent, string icon, string key, Vector2 position)
+    private static IndividualReward SummaryReward(string name, Transform summary, string icon, string key)
     {
-        var rect = View(name, parent, position, new Vector2(700, 170));
-        UiKit.Picture("Icon", rect, icon, new Vector2(-230, 0), new Vector2(140));
-        var amount = UiKit.Text("Amount", rect, key, new Vector2(90, 0), new Vector2(480, 120), 80, Gold, TextAnchor.MiddleLeft);
+        var rect = Row(name, summary);
+        KitLayout.Picture("Icon", rect, icon).Sized(SummaryIconSize, SummaryIconSize);
+        var amount = Amount(rect, key, 80, TextAnchor.MiddleLeft, 120);
         return Counted(rect.GameObject.AddComponent<IndividualReward>(), amount);
     }
 
-    private static IndividualChestReward ChestReward(string name, Transform parent, Vector2 position, bool big)
+    private static IndividualChestReward SingleChest(string name, Transform stage)
     {
-        var rect = View(name, parent, position, big ? new Vector2(700, 560) : new Vector2(700, 170));
+        var rect = Single(name, stage);
+        var chest = KitLayout.Picture("Chest", rect, null).Sized(320, 277);
         var view = rect.GameObject.AddComponent<IndividualChestReward>();
-        var iconAt = big ? new Vector2(0, 90) : new Vector2(-230, 0);
-        view.chest = UiKit.Picture("Chest", rect, null, iconAt, big ? new Vector2(320, 277) : new Vector2(160, 139));
-        view.title = UiKit.Text("Title", rect, "", big ? new Vector2(0, -110) : new Vector2(90, 30), big ? new Vector2(680, 80) : new Vector2(480, 60),
-            big ? 56 : 44, Color.White, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
-        var amount = UiKit.Text("Amount", rect, "results.chest_amount", big ? new Vector2(0, -200) : new Vector2(90, -35),
-            big ? new Vector2(680, 100) : new Vector2(480, 60), big ? 90 : 50, Gold, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
-        view.amountText = amount.GameObject;
-        view.block = UiKit.Picture("Block", rect, "ui/Lock", iconAt + new Vector2(big ? 110 : 55, big ? -80 : -40), new Vector2(big ? 120 : 70)).GameObject;
-        view.blockText = UiKit.Text("BlockText", rect, "results.chest_blocked", big ? new Vector2(0, -200) : new Vector2(90, -35),
-            big ? new Vector2(680, 90) : new Vector2(480, 60), big ? 54 : 40, Muted, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft).GameObject;
-        view.coins = amount;
-        view.GameObject.SetActive(false);
+        ChestParts(view, rect, chest, 56, 90, TextAnchor.MiddleCenter, 100);
         return view;
     }
 
-    private static IndividualTrophyReward TrophyReward(string name, Transform parent, Vector2 position, bool big)
+    private static IndividualChestReward SummaryChest(string name, Transform summary)
     {
-        var rect = View(name, parent, position, big ? new Vector2(760, 560) : new Vector2(760, 170));
+        var rect = Row(name, summary);
+        var chest = KitLayout.Picture("Chest", rect, null).Sized(SummaryIconSize * 1.15f, SummaryIconSize);
+        var texts = UIFactory.CreateRect("Texts", rect).Sized(flexibleWidth: 1, height: SummaryRowHeight);
+        KitLayout.Column(texts, 0f, alignment: TextAnchor.MiddleLeft);
+        var view = rect.GameObject.AddComponent<IndividualChestReward>();
+        ChestParts(view, texts, chest, 44, 50, TextAnchor.MiddleLeft, 62);
+        return view;
+    }
+
+    /// <summary>The chest's title, its amount or the blocked note in one slot, and the lock on the picture's corner.</summary>
+    private static void ChestParts(IndividualChestReward view, RectTransform texts, Image chest, float titleSize, float amountSize, TextAnchor alignment, float lineHeight)
+    {
+        view.chest = chest;
+        view.title = KitText.Bold("Title", texts, "", titleSize, Color.White, alignment).Sized(flexibleWidth: 1).WithHeight(lineHeight * 0.8f);
+        var amount = KitText.Bold("Amount", texts, "results.chest_amount", amountSize, KitStyle.Gold, alignment).Sized(flexibleWidth: 1).WithHeight(lineHeight);
+        view.amountText = amount.GameObject;
+        view.blockText = KitText.Bold("BlockText", texts, "results.chest_blocked", amountSize * 0.7f, KitStyle.Warning, alignment)
+            .Sized(flexibleWidth: 1).WithHeight(lineHeight).GameObject;
+        var lockSize = chest.RectTransform.Size.Y * 0.45f;
+        var block = KitLayout.Picture("Block", chest.Transform, "ui/Lock");
+        block.RectTransform.Set(new Vector2(0.85f, 0.2f), new Vector2(0.85f, 0.2f), new Vector2(0.5f), Vector2.Zero, new Vector2(Math.Max(60, lockSize)));
+        view.block = block.GameObject;
+        view.coins = amount;
+        view.GameObject.SetActive(false);
+    }
+
+    private static IndividualTrophyReward SingleTrophies(string name, Transform stage)
+    {
+        var rect = Single(name, stage);
+        KitLayout.Picture("Icon", rect, "ui/Trophy").Sized(200, 200);
+        var amount = Amount(rect, "results.trophies", 80, TextAnchor.MiddleCenter, 100);
+        var slots = Slots(rect).Sized(height: IndividualTrophyReward.SlotSize + 20, flexibleWidth: 1);
+        return Trophies(rect, slots, amount);
+    }
+
+    private static IndividualTrophyReward SummaryTrophies(string name, Transform summary)
+    {
+        var rect = Row(name, summary);
+        KitLayout.Picture("Icon", rect, "ui/Trophy").Sized(SummaryIconSize * 0.9f, SummaryIconSize * 0.9f);
+        var amount = KitText.Bold("Amount", rect, "results.trophies", 60, KitStyle.Gold, TextAnchor.MiddleLeft).Sized(width: 120).WithHeight(90);
+        var slots = Slots(rect).Sized(flexibleWidth: 1, height: SummaryRowHeight);
+        return Trophies(rect, slots, amount);
+    }
+
+    private static RectTransform Slots(RectTransform parent)
+    {
+        var slots = UIFactory.CreateRect("Slots", parent);
+        KitLayout.Row(slots, 0f, alignment: TextAnchor.MiddleCenter);
+        return slots;
+    }
+
+    private static IndividualTrophyReward Trophies(RectTransform rect, RectTransform slots, LocalizedText amount)
+    {
         var view = rect.GameObject.AddComponent<IndividualTrophyReward>();
-        UiKit.Picture("Icon", rect, "ui/Trophy", big ? new Vector2(0, 150) : new Vector2(-260, 0), new Vector2(big ? 200 : 120));
-        var amount = UiKit.Text("Amount", rect, "results.trophies", big ? new Vector2(0, 10) : new Vector2(-150, 0),
-            big ? new Vector2(600, 100) : new Vector2(140, 90), big ? 80 : 60, Gold, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
-        var block = UIFactory.CreateRect("Slots", rect);
-        block.Place(new Vector2(0.5f), big ? new Vector2(0, -160) : new Vector2(120, 0), big ? new Vector2(740, 170) : new Vector2(500, 150));
-        view.imageBlock = block;
+        view.imageBlock = slots;
         view.trophyContainer = TrophySlot;
         return Counted(view, amount);
     }
@@ -91,39 +143,7 @@ public static partial class ResultsDialogBuilder
 
     private static NotEnoughResourcesToast BuildToast(Transform root)
     {
-        var rect = View("NotEnough", root, new Vector2(0, -620), new Vector2(820, 110));
-        var plate = UIFactory.CreateImage("Plate", rect, Art.Load("ui/CounterPlate"));
-        plate.RaycastTarget = false;
-        plate.RectTransform.Stretch();
-        var toast = rect.GameObject.AddComponent<NotEnoughResourcesToast>();
-        toast.group = rect.GameObject.AddComponent<CanvasGroup>();
-        toast.text = UiKit.Text("Text", rect, "results.not_enough_X3RewardCards", Vector2.Zero, new Vector2(760, 90), 46);
-        rect.GameObject.SetActive(false);
-        return toast;
-    }
-
-    private static NewLevelDialog BuildNewLevelDialog(Transform root)
-    {
-        var backdrop = UiKit.Cover("LevelBackdrop", root, new Color(6, 14, 34, 150), catchesClicks: true);
-        var dialogRoot = UIFactory.CreateRect("NewLevelDialog", root);
-        dialogRoot.Stretch();
-        var panel = UIFactory.CreateImage("Panel", dialogRoot, Art.Load("ui/PanelDialog"));
-        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0, 60), new Vector2(810, 990));
-        var animation = dialogRoot.GameObject.AddComponent<DialogAnimation>();
-        animation.Backdrop = backdrop.GameObject;
-        animation.Content = panel.GameObject.AddComponent<CanvasGroup>();
-
-        var dialog = dialogRoot.GameObject.AddComponent<NewLevelDialog>();
-        dialog.dialog = animation;
-        var star = UiKit.Picture("Star", panel.Transform, "ui/LevelStar", new Vector2(0, 140), new Vector2(360));
-        dialog.star = star.Transform;
-        dialog.levelText = UiKit.Text("Level", panel.Transform, "results.new_level", new Vector2(0, 405), new Vector2(600, 80), 60);
-        UiKit.Text("Subtitle", panel.Transform, "results.new_level_subtitle", new Vector2(0, -120), new Vector2(680, 140), 46);
-        var (button, _) = UiKit.Button("Continue", panel.Transform, "ui/ButtonGreen", "results.continue", new Vector2(0, -360), new Vector2(420, 140));
-        button.OnClick.AddListener(dialog.Continue);
-
-        backdrop.GameObject.SetActive(false);
-        dialogRoot.GameObject.SetActive(false);
-        return dialog;
+        var notice = Notice.Create("NotEnough", root, 0.16f);
+        return notice.GameObject.AddComponent(new NotEnoughResourcesToast { notice = notice });
     }
 }

@@ -5,6 +5,7 @@ using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results.Items;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Results;
@@ -23,10 +24,6 @@ public sealed partial class RewardItems : Component
     public const float SummaryStepSeconds = 0.03f;
     public const float SummaryTailSeconds = 0.17f;
     public const float ButtonsSeconds = 1f;
-    public const float SummarySpacing = 170f;
-
-    /// <summary>Where the summary's rows are centred, above the take buttons.</summary>
-    public const float SummaryCentre = 110f;
 
     public GameObject receivedTitle = null!;
     public GameObject noCatchTitle = null!;
@@ -93,15 +90,15 @@ public sealed partial class RewardItems : Component
         if (isFailed)
         {
             noCatchTitle.SetActive(true);
-            if (stats.Exp > 0f) ShowSummary(allExpRewards, (long)stats.Exp, 0, 1f);
-            ShowSummary(allCoinsRewards, (long)stats.Coins, stats.Exp > 0f ? 1 : 0, 1f);
+            if (stats.Exp > 0f) ShowSummary(allExpRewards, (long)stats.Exp, 1f);
+            ShowSummary(allCoinsRewards, (long)stats.Coins, 1f);
             Step = ResultsStep.Failed;
             return;
         }
         if (stats.IsOnlyCoins)
         {
             receivedTitle.SetActive(true);
-            ShowSummary(allCoinsRewards, (long)stats.Coins, 0, 1f);
+            ShowSummary(allCoinsRewards, (long)stats.Coins, 1f);
             await ShowButtons(stats, routine);
             return;
         }
@@ -129,25 +126,24 @@ public sealed partial class RewardItems : Component
         receivedTitle.SetActive(true);
         var count = 1 + (stats.Exp > 0f ? 1 : 0) + (stats.Chest != null ? 1 : 0) + (stats.Trophies.Count > 0 ? 1 : 0);
         var scale = scaleRewards.FirstOrDefault(s => s.Count == count) is { Count: > 0 } entry ? entry.Scale : 1f;
-        var row = 0;
         Step = ResultsStep.Summary;
         if (stats.Exp > 0f)
         {
-            ShowSummary(allExpRewards, (long)stats.Exp, row++ - (count - 1) / 2f, scale);
+            ShowSummary(allExpRewards, (long)stats.Exp, scale);
             if (!await Pause(SummaryStepSeconds, routine)) return;
         }
-        ShowSummary(allCoinsRewards, (long)stats.Coins, row++ - (count - 1) / 2f, scale);
+        ShowSummary(allCoinsRewards, (long)stats.Coins, scale);
         if (!await Pause(SummaryStepSeconds, routine)) return;
         if (stats.Chest is { } summaryChest)
         {
             allChestRewards.UpdateItem(Art.Load(summaryChest.Icon), summaryChest.Type, isChestBlocked);
-            Place(allChestRewards, row++ - (count - 1) / 2f, scale);
+            Place(allChestRewards, scale);
             if (!await Pause(SummaryStepSeconds, routine)) return;
         }
         if (stats.Trophies.Count > 0)
         {
             allTrophiesRewards.UpdateItem(stats.Trophies);
-            Place(allTrophiesRewards, row - (count - 1) / 2f, scale);
+            Place(allTrophiesRewards, scale);
             allTrophiesRewards.ShowTrophies(stats.Trophies);
             if (!await Pause(SummaryStepSeconds, routine)) return;
         }
@@ -164,15 +160,15 @@ public sealed partial class RewardItems : Component
         return alive;
     }
 
-    private void ShowSummary(IndividualReward view, long amount, float row, float scale)
+    private static void ShowSummary(IndividualReward view, long amount, float scale)
     {
         view.UpdateItem(amount);
-        Place(view, row, scale);
+        Place(view, scale);
     }
 
-    private void Place(IndividualReward view, float row, float scale)
+    // The summary's column stacks the rows that are shown, in their order, centred on the stage.
+    private static void Place(IndividualReward view, float scale)
     {
-        if (view.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, SummaryCentre - row * SummarySpacing * scale);
         view.UpdateScale(scale);
         view.Show();
     }

@@ -1,7 +1,7 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
-using DeepCast.Gameplay.Results;
 using DeepCast.Presentation.Effects;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Minigames.BallGame;
@@ -37,13 +37,13 @@ public static class BallGameBuilder
         canvas.GameObject.SetActive(false);
         var root = canvas.RectTransform;
 
-        var cover = UiKit.Cover("TapArea", root, new Color(4, 10, 28, 170), catchesClicks: true);
+        var cover = KitLayout.Cover("TapArea", root, new Color(4, 10, 28, 170), catchesClicks: true);
         var tap = cover.GameObject.AddComponent<Button>();
-        UiKit.Text("Title", root, "ballgame.title", new Vector2(0, 680), new Vector2(960, 110), 76);
+        KitText.Bold("Title", root, "ballgame.title", 76).Centred(new Vector2(0, 680), new Vector2(960, 110));
 
         var ring = UIFactory.CreateRect("Ring", root);
         ring.Place(new Vector2(0.5f), RingCentre, new Vector2(RingSize));
-        UiKit.Picture("Track", ring, "ballgame/Ring", Vector2.Zero, new Vector2(RingSize));
+        KitLayout.Picture("Track", ring, "ballgame/Ring").Centred(Vector2.Zero, new Vector2(RingSize));
         var zones = BuildZones(ring);
 
         var balls = UIFactory.CreateRect("Balls", ring);
@@ -67,7 +67,7 @@ public static class BallGameBuilder
         var controller = canvas.GameObject.AddComponent<BallController>();
         controller.rollController = roll;
         controller.gameStatusBar = BuildBar(root);
-        controller.hint = UiKit.Text("Hint", root, "ballgame.hint", new Vector2(0, -380), new Vector2(920, 130), 46).GameObject;
+        controller.hint = KitText.Bold("Hint", root, "ballgame.hint", 46).Centred(new Vector2(0, -380), new Vector2(920, 130)).GameObject;
         controller.startButton = BuildStartButton(root, controller);
         return controller;
     }
@@ -105,7 +105,7 @@ public static class BallGameBuilder
     {
         var pivot = UIFactory.CreateRect("Ball", container);
         pivot.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(10));
-        UiKit.Picture("Picture", pivot, "ballgame/Ball", new Vector2(0, TrackRadius), new Vector2(96));
+        KitLayout.Picture("Picture", pivot, "ballgame/Ball").Centred(new Vector2(0, TrackRadius), new Vector2(96));
         return pivot.GameObject.AddComponent<Ball>();
     }
 
@@ -124,7 +124,7 @@ public static class BallGameBuilder
         var bar = UIFactory.CreateImage("ProgressBar", root, Art.Load("ballgame/Bar"));
         bar.RaycastTarget = false;
         bar.RectTransform.Place(new Vector2(0.5f), new Vector2(RingCentre.X + RingSize / 2 + 90, RingCentre.Y), new Vector2(100, 760));
-        var fish = UiKit.Picture("Fish", bar.Transform, "ballgame/FishMarker", new Vector2(0, -0.5f * (760 - 90)), new Vector2(150, 90));
+        var fish = KitLayout.Picture("Fish", bar.Transform, "ballgame/FishMarker").Centred(new Vector2(0, -0.5f * (760 - 90)), new Vector2(150, 90));
         var status = bar.GameObject.AddComponent<GameStatus>();
         status.fish = fish.RectTransform;
         return status;
@@ -132,10 +132,11 @@ public static class BallGameBuilder
 
     private static DelayEffect BuildStartButton(RectTransform root, BallController controller)
     {
-        var (button, _) = UiKit.Button("StartButton", root, "ui/ButtonGreen", "ballgame.start", new Vector2(0, -560), new Vector2(480, 160), 66);
+        var size = new Vector2(480, 160);
+        var button = KitButton.Create("StartButton", root, KitStyle.GreenButton, "ballgame.start", size, 66).Centred(new Vector2(0, -560), size);
         button.OnClick.AddListener(controller.StartGame);
         var delay = button.GameObject.AddComponent<DelayEffect>();
-        delay.Obj = button;
+        delay.Obj = button.Button;
         delay.Delay = 0.4f;
         return delay;
     }

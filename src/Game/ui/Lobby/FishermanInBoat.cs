@@ -1,11 +1,13 @@
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Lobby;
 
-/// <summary>The boat rocking on the water with the fisherman in it, his rod nodding a little.</summary>
+/// <summary>The boat rocking on the water with the fisherman in it, his rod nodding (the rig's idle animation).</summary>
 public sealed class FishermanInBoat : Component
 {
     public const float BobHeight = 14f;
@@ -16,11 +18,10 @@ public sealed class FishermanInBoat : Component
     /// <summary>The skin the parts were drawn from.</summary>
     public string skin = "";
 
-    public RectTransform body = null!;
-    public RectTransform? rod;
+    public BoneRigPose pose = null!;
 
-    /// <summary>Where the line leaves the rod, 0..1 of the rod from its lower-left corner.</summary>
-    public Vector2 rodTip;
+    /// <summary>Where the line leaves the rod (a point of the rig on the rod).</summary>
+    public Transform rodTip = null!;
 
     /// <summary>The line hanging from the rod tip into the water; it stays upright as the boat rocks.</summary>
     public RectTransform? line;
@@ -28,12 +29,7 @@ public sealed class FishermanInBoat : Component
     private readonly List<Tween> _tweens = new();
 
     /// <summary>The rod tip in the boat's local space.</summary>
-    public Vector2 RodTipInBoat()
-    {
-        if (rod == null) return Vector2.Zero;
-        var local = new Vector2(rod.Rect.X + rod.Rect.Width * rodTip.X, rod.Rect.Y + rod.Rect.Height * rodTip.Y);
-        return Transform.InverseTransformPoint(rod.TransformPoint(local));
-    }
+    public Vector2 RodTipInBoat() => Transform.InverseTransformPoint(rodTip.TransformPoint(Vector2.Zero));
 
     protected override void OnEnable()
     {
@@ -41,11 +37,7 @@ public sealed class FishermanInBoat : Component
         _tweens.Add(Transform.MoveToY(rest + BobHeight, BobSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
         Transform.LocalRotation = -RockDegrees;
         _tweens.Add(Transform.RotateTo(RockDegrees, RockSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
-        if (rod != null)
-        {
-            var rodRest = rod.LocalRotation;
-            _tweens.Add(rod.RotateTo(rodRest + 4f, 1.1f, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
-        }
+        if (pose.Rig.Animations.ContainsKey(Fishermen.Idle)) pose.Play(Fishermen.Idle);
     }
 
     protected override void LateUpdate()
@@ -59,5 +51,6 @@ public sealed class FishermanInBoat : Component
     {
         foreach (var tween in _tweens) tween.Kill();
         _tweens.Clear();
+        pose.Stop();
     }
 }

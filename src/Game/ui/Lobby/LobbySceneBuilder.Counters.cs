@@ -1,69 +1,57 @@
 using DeepCast.Core.Types;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
-using DeepCast.Gameplay.Results;
 using DeepCast.Presentation.Effects;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Lobby;
 
 public static partial class LobbySceneBuilder
 {
-    public const string AmountKey = "lobby.amount";
+    public const string AmountKey = Counter.AmountKey;
     public const string LevelKey = "lobby.level";
 
-    private static void BuildCounters(RectTransform root, long gainedCoins, long gainedExp)
+    public static readonly Vector2 CounterSize = new(230, 72);
+
+    /// <summary>One row: the level at the left, the currencies at the right.</summary>
+    private static void BuildCounters(RectTransform header, long gainedCoins, long gainedExp)
     {
-        var bar = UIFactory.CreateRect("TopBar", root);
-        bar.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(1080, 140));
+        var bar = UIFactory.CreateRect("TopBar", header).Sized(height: 140, flexibleWidth: 1);
+        KitLayout.Row(bar, 50f, alignment: TextAnchor.MiddleLeft);
         BuildLevel(bar, gainedExp);
-        Currency(bar, "Coins", Currencies.Coins, "ui/CoinIcon", new Vector2(555, 0), gainedCoins);
-        Currency(bar, "Diamonds", Currencies.Diamonds, "ui/DiamondIcon", new Vector2(825, 0), 0);
+        KitLayout.Spring(bar);
+        Currency(bar, "Coins", Currencies.Coins, "ui/CoinIcon", gainedCoins);
+        Currency(bar, "Diamonds", Currencies.Diamonds, "ui/DiamondIcon", 0);
     }
 
     private static void BuildLevel(RectTransform bar, long gainedExp)
     {
-        var level = UIFactory.CreateRect("Level", bar);
-        level.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(480, 128));
+        var level = UIFactory.CreateRect("Level", bar).Sized(440, 128);
 
         var frame = UIFactory.CreateImage("ExpBarFrame", level, Art.Load("ui/ExpBarFrame"));
         frame.RaycastTarget = false;
-        frame.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(330, 44));
+        // The bar runs from under the star to the block's right end, at the star's middle.
+        frame.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0, 44));
+        frame.RectTransform.OffsetMin = new Vector2(100, frame.RectTransform.OffsetMin.Y);
         var fill = UIFactory.CreateImage("ExpBarFill", frame.Transform, Art.Load("ui/ExpBarFill"));
         fill.RaycastTarget = false;
         fill.RectTransform.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var progress = fill.GameObject.AddComponent<ProgressEffect>();
-        progress.Progress = fill;
-        progress.Speed = 0.8f;
-        progress.Delay = 0.3f;
-        progress.Ease = Ease.OutCubic;
+        var progress = fill.GameObject.AddComponent(new ProgressEffect { Progress = fill, Speed = 0.8f, Delay = 0.3f, Ease = Ease.OutCubic });
 
-        UiKit.Picture("LevelStar", level, "ui/LevelStar", new Vector2(-176, 0), new Vector2(128));
-        var text = UiKit.Text("LevelText", level, LevelKey, new Vector2(-176, -2), new Vector2(90, 60), 46);
+        var star = KitLayout.Picture("LevelStar", level, "ui/LevelStar");
+        star.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(128));
+        var text = KitText.Bold("LevelText", star.Transform, LevelKey, 46);
+        ((RectTransform)text.Transform).Stretch(20, 34, 20, 30);
 
-        var counter = level.GameObject.AddComponent<LevelCounter>();
-        counter.levelText = text;
-        counter.progress = progress;
-        counter.gainedBefore = gainedExp;
+        level.GameObject.AddComponent(new LevelCounter { levelText = text, progress = progress, gainedBefore = gainedExp });
     }
 
-    private static void Currency(RectTransform bar, string name, Currencies currency, string icon, Vector2 left, long gained)
+    private static void Currency(RectTransform bar, string name, Currencies currency, string icon, long gained)
     {
-        var plate = UIFactory.CreateImage(name, bar, Art.Load("ui/CounterPlate"));
-        plate.RaycastTarget = false;
-        plate.RectTransform.Place(new Vector2(0, 0.5f), left, new Vector2(230, 72));
-        UiKit.Picture("Icon", plate.Transform, icon, new Vector2(-112, 0), new Vector2(96));
-        var text = UiKit.Text("Amount", plate.Transform, AmountKey, new Vector2(22, 0), new Vector2(170, 60), 44);
-        var effect = text.GameObject.AddComponent<CounterEffect>();
-        effect.TextInstance = text;
-        effect.Speed = 0.8f;
-        effect.Delay = 0.3f;
-        effect.Ease = Ease.OutCubic;
-        var counter = plate.GameObject.AddComponent<CurrencyCounter>();
-        counter.currency = currency;
-        counter.counter = effect;
-        counter.gainedBefore = gained;
+        var counter = Counter.Create(name, bar, icon, CounterSize, 44, AmountKey);
+        counter.GameObject.AddComponent(new CurrencyCounter { currency = currency, counter = counter.Effect, gainedBefore = gained });
     }
 }

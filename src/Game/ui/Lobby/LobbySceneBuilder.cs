@@ -5,6 +5,7 @@ using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results;
 using DeepCast.Skins;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Lobby;
@@ -17,8 +18,13 @@ public static partial class LobbySceneBuilder
 {
     public const string StartKey = "lobby.start";
 
-    /// <summary>Where the lobby backgrounds' water line lies, in canvas units up from the screen's centre.</summary>
-    public const float WaterLine = 200f;
+    /// <summary>Where the lobby backgrounds' water line lies, as a fraction of the screen's height from the bottom.</summary>
+    public const float WaterLine = 0.604f;
+
+    /// <summary>The boat's place across the screen: a little left of the middle, so the rod leans over open water.</summary>
+    public const float BoatAcross = 0.39f;
+
+    public static readonly Vector2 StartButtonSize = new(560, 187);
 
     public static void Build(Scene scene)
     {
@@ -26,19 +32,18 @@ public static partial class LobbySceneBuilder
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
         var controller = new GameObject(nameof(LobbyController)).AddComponent<LobbyController>();
 
-        var canvas = UIFactory.CreateCanvas("Lobby");
+        var canvas = KitLayout.Canvas("Lobby", 0);
         // Built inactive so that every part wakes with its settings in place.
         canvas.GameObject.SetActive(false);
         var root = canvas.RectTransform;
 
         var background = UIFactory.CreateRect("LobbyBackground", root);
         background.Stretch();
-        background.GameObject.AddComponent<LobbyBackground>().lobbyController = controller;
+        background.GameObject.AddComponent(new LobbyBackground { lobbyController = controller });
 
         BuildFisherman(root);
-        BuildTitle(root);
         var taken = TakenRewards.Of(Engine.Hosting.GameRuntime.Current).Take();
-        BuildCounters(root, taken.Coins, taken.Exp);
+        BuildHeader(root, taken.Coins, taken.Exp);
         BuildStartButton(root, menu);
         canvas.GameObject.SetActive(true);
     }
@@ -46,26 +51,30 @@ public static partial class LobbySceneBuilder
     private static void BuildFisherman(RectTransform root)
     {
         var skin = SkinsManager.Instance.GetCurrentSkin();
-        var rig = FishermanRig.Load(FishermanBuilder.RigPath());
-        var skinName = rig.Skins.Contains(skin.ToString()) ? skin.ToString() : rig.Skins.FirstOrDefault() ?? nameof(SkinTypes.Redneck);
-        var boat = FishermanBuilder.Build(root, rig, skinName);
+        var rig = FishermanBuilder.LoadRig();
+        var boat = FishermanBuilder.Build(root, rig, rig.SkinOrDefault(skin.ToString()));
         var rect = (RectTransform)boat.Transform;
-        // The hull sits a third deep in the water, a little left of the middle so the rod leans over open water.
-        rect.AnchoredPosition = new Vector2(-120, WaterLine + FishermanBuilder.BoatSize.Y * 0.18f);
+        // The hull sits a third deep in the water.
+        var at = new Vector2(BoatAcross, WaterLine);
+        rect.Set(at, at, new Vector2(0.5f), new Vector2(0, FishermanBuilder.BoatSize.Y * 0.18f), FishermanBuilder.BoatSize);
     }
 
-    private static void BuildTitle(RectTransform root)
+    /// <summary>The top of the screen: the counters' bar, and the location's name under it.</summary>
+    private static void BuildHeader(RectTransform root, long gainedCoins, long gainedExp)
     {
-        var title = UiKit.Text("LocationTitle", root, "", Vector2.Zero, new Vector2(900, 130), 96);
-        ((RectTransform)title.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(900, 130));
-        var container = new GameObject(nameof(ControlContainer)).AddComponent<ControlContainer>();
-        container.locationTitleTextInstance = title;
+        var header = UIFactory.CreateRect("Header", root);
+        header.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(0, 300));
+        KitLayout.Column(header, 20f, new RectOffset(30, 30, 0, 0));
+        BuildCounters(header, gainedCoins, gainedExp);
+
+        var title = KitText.Bold("LocationTitle", header, "", 96).WithHeight(130);
+        new GameObject(nameof(ControlContainer)).AddComponent(new ControlContainer { locationTitleTextInstance = title });
     }
 
     private static void BuildStartButton(RectTransform root, Menu menu)
     {
-        var (button, _) = UiKit.Button("StartButton", root, "ui/ButtonGreen", StartKey, Vector2.Zero, new Vector2(560, 187), 80);
-        ((RectTransform)button.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(560, 187));
+        var button = KitButton.Create("StartButton", root, KitStyle.GreenButton, StartKey, StartButtonSize, 80);
+        ((RectTransform)button.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 300), StartButtonSize);
         button.OnClick.AddListener(menu.StartGame);
         button.GameObject.AddComponent<Breathe>();
     }

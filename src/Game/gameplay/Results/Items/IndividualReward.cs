@@ -1,6 +1,7 @@
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
+using DeepCast.Engine.UI;
 using DeepCast.Presentation.Effects;
 using Microsoft.Xna.Framework;
 
@@ -18,6 +19,7 @@ public class IndividualReward : Component
     public CounterEffect? counter;
 
     private float _scale = 1f;
+    private float? _baseHeight;
 
     public long Amount { get; private set; }
 
@@ -28,10 +30,16 @@ public class IndividualReward : Component
         else coins.SetVariable(CounterEffect.ValueVariable, amount);
     }
 
+    /// <summary>A uniform scale; in a layout group the view also asks for that much more (or less) height.</summary>
     public void UpdateScale(float value)
     {
         _scale = value;
         Transform.LocalScale = new Vector2(value);
+        if (GetComponent<LayoutElement>() is { } element)
+        {
+            _baseHeight ??= element.PreferredHeight;
+            if (_baseHeight > 0) element.MinHeight = element.PreferredHeight = _baseHeight.Value * value;
+        }
     }
 
     /// <summary>Activates the view with a little pop.</summary>

@@ -1,6 +1,7 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Engine.UI;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Results.Items;
@@ -30,7 +31,9 @@ public sealed class IndividualTrophyReward : IndividualReward
         for (var i = 0; i < trophyRewards.Count; i++)
         {
             var slot = trophyContainer(imageBlock);
-            slot.Place(new Vector2(0.5f), new Vector2((i - (trophyRewards.Count - 1) / 2f) * size, 0), new Vector2(size * 0.92f));
+            // The block's row places the slots; each asks for its share of the width.
+            slot.SizeDelta = new Vector2(size * 0.92f);
+            slot.Sized(size * 0.92f, size * 0.92f);
             var picture = UIFactory.CreateImage("Trophy", slot, Art.Load(trophyRewards[i].Trophy));
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;

@@ -4,6 +4,7 @@ using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Catching;
 using DeepCast.Gameplay.Hook;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Run.Building;
@@ -11,7 +12,7 @@ namespace DeepCast.Gameplay.Run.Building;
 /// <summary>The boat with its fisherman at the surface, and the line from his rod to the hook.</summary>
 public sealed class Surface
 {
-    internal Surface(Transform boat, FishermanRig fisherman)
+    internal Surface(Transform boat, BoneRigPose fisherman)
     {
         Boat = boat;
         Fisherman = fisherman;
@@ -19,16 +20,17 @@ public sealed class Surface
 
     public Transform Boat { get; }
 
-    public FishermanRig Fisherman { get; }
+    /// <summary>The fisherman's bones; his object stands with his feet on the boat.</summary>
+    public BoneRigPose Fisherman { get; }
 
-    public Transform RodTip => Fisherman.RodTip;
+    public Transform RodTip => Fisherman.Points[Fishermen.RodTip];
 
     /// <summary>Lets the fisherman cast and reel with the hook's statuses.</summary>
     public FishermanAnimator Animate(HookMovement movement) =>
-        Fisherman.Root.GameObject.AddComponent(new FishermanAnimator
+        Fisherman.GameObject.AddComponent(new FishermanAnimator
         {
-            Arm = Fisherman.Part("ArmUpper"),
-            Forearm = Fisherman.Part("ArmLower"),
+            Arm = Fisherman.Bone("ArmUpper"),
+            Forearm = Fisherman.Bone("ArmLower"),
             Movement = movement,
         });
 }
@@ -56,8 +58,12 @@ public static class SurfaceBuilder
         var renderer = hull.AddComponent(new SpriteRenderer { SortingOrder = BoatOrder });
         renderer.Sprite = SpriteHold.Load(hull, "world/Boat");
 
-        var fisherman = FishermanRig.Build(root.Transform, skin, FishermanOrder, catalogue);
-        fisherman.Root.LocalPosition = FishermanRig.BoatAnchor(renderer.Size, catalogue?.ArtRoot);
+        var rig = Fishermen.Rig(catalogue);
+        var fisherman = BoneRigSprites.Build(rig, root.Transform, "Fisherman", rig.SkinOrDefault(skin.ToString()), FishermanOrder,
+            (go, key) => SpriteHold.Load(go, Fishermen.ArtFolder + key));
+        // The rig's boat anchor is measured on the boat picture from its top-left; the hull's sprite is centred.
+        var anchor = rig.PointUp(Fishermen.BoatAnchor);
+        fisherman.Transform.LocalPosition = (anchor - new Vector2(0.5f)) * renderer.Size;
         return new Surface(root.Transform, fisherman);
     }
 

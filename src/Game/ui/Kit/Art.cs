@@ -2,7 +2,7 @@ using DeepCast.Engine.Assets;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
 
-namespace DeepCast.Gameplay.Results;
+namespace DeepCast.UI.Kit;
 
 /// <summary>
 /// UI pictures by art key. Screens keep their pictures for as long as the game runs (the catalogue caches each

@@ -1,0 +1,57 @@
+using DeepCast.Engine.Hosting;
+using Microsoft.Xna.Framework.Input;
+
+namespace DeepCast.Engine.UI;
+
+/// <summary>
+/// The open modal views of a runtime (dialogs), most recent last. The back key belongs to the top one: it closes
+/// that one only, and whoever else listens for the key (scene history) leaves it alone in that frame.
+/// </summary>
+public sealed class ModalStack
+{
+    public const Keys BackKey = Keys.Escape;
+
+    private readonly List<Entry> _open = new();
+    private readonly GameRuntime _runtime;
+    private long _backTakenFrame = -1;
+
+    private ModalStack(GameRuntime runtime) => _runtime = runtime;
+
+    private sealed record Entry(object Owner, Action? Close);
+
+    public static ModalStack Of(GameRuntime runtime)
+    {
+        var stack = runtime.Services.TryGet<ModalStack>();
+        if (stack == null) runtime.Services.Add(stack = new ModalStack(runtime));
+        return stack;
+    }
+
+    public int Count => _open.Count;
+
+    /// <summary>The most recently opened view, or null.</summary>
+    public object? Top => _open.Count > 0 ? _open[^1].Owner : null;
+
+    /// <summary>Opens <paramref name="owner"/> on top; <paramref name="close"/> is what the back key does to it (null: nothing).</summary>
+    public void Push(object owner, Action? close)
+    {
+        Remove(owner);
+        _open.Add(new Entry(owner, close));
+    }
+
+    public void Remove(object owner) => _open.RemoveAll(e => ReferenceEquals(e.Owner, owner));
+
+    /// <summary>True in a frame where the back key went down while a view was open: it was meant for that view.</summary>
+    public bool TakesBackKey =>
+        _runtime.Input.IsKeyPressed(BackKey) && (_open.Count > 0 || _backTakenFrame == _runtime.Time.FrameCount);
+
+    /// <summary>
+    /// Called each frame by the open views: on the back key, closes the top view (once per frame) and reports true.
+    /// </summary>
+    public bool HandleBackKey()
+    {
+        if (!_runtime.Input.IsKeyPressed(BackKey) || _open.Count == 0 || _backTakenFrame == _runtime.Time.FrameCount) return false;
+        _backTakenFrame = _runtime.Time.FrameCount;
+        _open[^1].Close?.Invoke();
+        return true;
+    }
+}

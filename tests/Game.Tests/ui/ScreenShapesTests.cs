@@ -1,0 +1,117 @@
+using DeepCast.Core.Navigation;
+using DeepCast.Core.Types;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using DeepCast.Gameplay.Results;
+using DeepCast.Tests.Gameplay.Results;
+using DeepCast.UI.Lobby;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Tests.UI;
+
+/// <summary>
+/// The lobby and the run's dialogs laid out with the real font on the three canvas shapes the window can give
+/// (the 9:16 reference, a short wide window, a tall narrow one) in every language: nothing leaves the canvas, no
+/// two texts overlap, and every text fits its box.
+/// </summary>
+public sealed class ScreenShapesTests
+{
+    public enum Screen
+    {
+        Lobby = 0,
+        Results = 1,
+        NoCatch = 2,
+        LevelUp = 3,
+    }
+
+    private static readonly Point[] Shapes = [new(1080, 1920), new(3413, 1920), new(1080, 2340)];
+
+    public static TheoryData<Screen, int, int, string> Cases()
+    {
+        var data = new TheoryData<Screen, int, int, string>();
+        foreach (var screen in Enum.GetValues<Screen>())
+            foreach (var shape in Shapes)
+                foreach (var locale in Localizer.GameLocales)
+                    data.Add(screen, shape.X, shape.Y, locale);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_piece_stays_on_the_canvas_and_texts_neither_overlap_nor_overflow(Screen screen, int width, int height, string locale)
+    {
+        using var rig = new ResultsRig();
+        HeadlessRendering.Install(rig.Runtime);
+        rig.Runtime.Input.ScreenSize = new Point(width, height);
+        rig.Runtime.Services.Get<Localizer>().SelectLocale(locale);
+        var canvas = Open(rig, screen);
+        HeadlessRendering.DrawFrame(rig.Runtime);
+
+        var bounds = canvas.RectTransform.WorldRect;
+        Assert.Equal(width / (float)Math.Min(width / 1080f, height / 1920f), bounds.Width, 0);
+        var problems = new List<string>();
+        var labels = new List<(Label Label, Rect Rect)>();
+        foreach (var rect in Rects(canvas.RectTransform))
+        {
+            if (!rect.GameObject.ActiveInHierarchy || rect.Size == Vector2.Zero) continue;
+            var r = rect.WorldRect;
+            if (!Inside(bounds, r)) problems.Add($"{NameOf(rect)} at {r} leaves the canvas {bounds}");
+            if (rect.GameObject.GetComponent<Label>() is { Text.Length: > 0 } label && label.Enabled)
+            {
+                labels.Add((label, r));
+                var text = label.TextSize;
+                if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
+            }
+        }
+        for (var i = 0; i < labels.Count; i++)
+            for (var j = i + 1; j < labels.Count; j++)
+                if (Overlap(labels[i].Rect, labels[j].Rect))
+                    problems.Add($"'{labels[i].Label.Text}' overlaps '{labels[j].Label.Text}'");
+        Assert.True(labels.Count >= 2, "texts were laid out");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static Canvas Open(ResultsRig rig, Screen screen)
+    {
+        switch (screen)
+        {
+            case Screen.Lobby:
+                rig.Runtime.Scenes.Register(new SceneDefinition("ShapesLobby", 7, LobbySceneBuilder.Build));
+                _ = rig.Runtime.Scenes.LoadScene("ShapesLobby");
+                rig.Seconds(1.5f);
+                return rig.Runtime.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Canvas>()).First(c => c?.GameObject.Name == "Lobby")!;
+            case Screen.Results:
+                rig.Vault.AddX3RewardCards(1);
+                rig.Show(false, rig.Fish(Fishes.Fish1, 2f, cost: 50f), rig.Fish(Fishes.Fish1, ResultsRig.MaxWeight), rig.Chest());
+                break;
+            case Screen.NoCatch:
+                rig.Show(true);
+                break;
+            case Screen.LevelUp:
+                rig.Controller.newLevelDialog!.Show(12);
+                rig.Seconds(1f);
+                break;
+        }
+        return rig.Controller.GetComponent<Canvas>()!;
+    }
+
+    private static IEnumerable<RectTransform> Rects(Transform root)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child is not RectTransform rect) continue;
+            yield return rect;
+            foreach (var below in Rects(rect)) yield return below;
+        }
+    }
+
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - 1 && inner.YMin >= outer.YMin - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax - 1 && b.XMin < a.XMax - 1 && a.YMin < b.YMax - 1 && b.YMin < a.YMax - 1;
+
+    private static string NameOf(Transform t) => t.Parent == null ? t.GameObject.Name : NameOf(t.Parent) + "/" + t.GameObject.Name;
+}
