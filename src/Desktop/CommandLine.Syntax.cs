@@ -105,6 +105,12 @@ public sealed partial record CommandLine
             option.CustomParser = result =>
             {
                 if (result.Tokens.Count == 0) return default!;
+                // An option right after another is never its value: "--data-dir --offline" lacks the folder.
+                if (result.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal))
+                {
+                    result.AddError($"needs a value: {takes}");
+                    return default!;
+                }
                 try
                 {
                     return parse(result.Tokens[0].Value);

@@ -49,7 +49,7 @@ public sealed partial record CommandLine
             Scene = parsed.GetValue(syntax.Scene),
             SaveFile = parsed.GetValue(syntax.Save),
             GalleryDir = parsed.GetValue(syntax.Gallery),
-            GalleryOnly = parsed.GetValue(syntax.GalleryOnly),
+            GalleryOnly = parsed.GetValue(syntax.GalleryOnly) is { Length: > 0 } only ? only : null,
         };
         Syntax.CheckCombinations(parsed, syntax);
         return result;

@@ -1,4 +1,5 @@
 using DeepCast.Core.Loading;
+using DeepCast.Core.Types;
 using DeepCast.Gameplay.Hook;
 using DeepCast.Gameplay.Results;
 using DeepCast.Managers;
@@ -63,12 +64,27 @@ public static partial class GalleryScreens
         stage.Find<BallController>().Show();
     }
 
-    /// <summary>Plays the run untouched until the hook is back at the surface, where the results open.</summary>
+    /// <summary>
+    /// Plays the run without steering until the hook is back at rest, where the results open. A ball game on the
+    /// way is started and left to run out, as by a player who does not tap.
+    /// </summary>
     private static void RunPlayedOut(GalleryStage stage)
     {
         var hook = stage.Find<HookMovement>();
-        stage.Until(() => !hook.IsIdle(), "The hook thrown");
-        stage.Until(hook.IsIdle, "The hook back at the surface", maxSeconds: 120f);
+        var ballGame = stage.Find<BallController>();
+        var backAtRest = false;
+        var ballGameOpened = false;
+        hook.MovementEvent += change => backAtRest |= change.Status == HookStatus.Idle;
+        ballGame.OnInit += () => ballGameOpened = true;
+        stage.Until(() =>
+        {
+            if (ballGameOpened && ballGame.GameObject.ActiveInHierarchy)
+            {
+                ballGameOpened = false;
+                ballGame.StartGame();
+            }
+            return backAtRest;
+        }, "The hook back at rest", maxSeconds: 180f);
     }
 
     private static void RewardTakenAfterRun(GalleryStage stage)
