@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using DeepCast.Config;
 using DeepCast.Core;
+using DeepCast.Core.Loading;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
@@ -105,6 +106,8 @@ public sealed class Gallery
     /// <summary>The same start for every screen: network back, time running, English, seeded, its save, the scenery for it.</summary>
     private void Reset(GalleryScreen screen, Point size)
     {
+        // A start screen drawn half-way goes on loading the scenery, which must not land over what is loaded next.
+        _stage.Until(() => _stage.TryFind<LoadingController>() is not { Sequence.IsCompleted: false }, "The start-up steps of the screen before finishing");
         _stage.Online = true;
         _stage.Until(() => InternetConnectionChecker.Instance is not { overlay.ActiveSelf: true }, "The no-connection overlay going away");
         Runtime.Time.TimeScale = 1f;
