@@ -87,9 +87,9 @@ public sealed partial record CommandLine
             if (Given(s.Frames) && !Given(s.Screenshot)) throw new CommandLineException("--frames", "goes with --screenshot FILE");
             if (Given(s.GalleryOnly) && !Given(s.Gallery)) throw new CommandLineException("--gallery-only", "goes with --gallery DIR");
             if (!Given(s.Gallery)) return;
-            foreach (var other in new Option[] { s.Scene, s.Save, s.Screenshot, s.Frames, s.AutoStart, s.Locale, s.Size })
+            foreach (var other in new Option[] { s.DataDir, s.Scene, s.Save, s.Screenshot, s.Frames, s.AutoStart, s.Offline, s.Locale, s.Size })
                 if (Given(other))
-                    throw new CommandLineException(other.Name, "does not go with --gallery, which draws every screen in every language and size on its own saves");
+                    throw new CommandLineException(other.Name, "does not go with --gallery, which draws every screen in every language and size on saves of its own");
         }
 
         private static Option? OptionOf(SymbolResult? result) => result switch

@@ -48,6 +48,8 @@ public class CommandLineOpeningTests
     [InlineData("--gallery g --locale ru", "--locale", "does not go with --gallery")]
     [InlineData("--gallery g --size 720x1280", "--size", "does not go with --gallery")]
     [InlineData("--gallery g --screenshot a.png --frames 3", "--screenshot", "does not go with --gallery")]
+    [InlineData("--gallery g --offline", "--offline", "does not go with --gallery")]
+    [InlineData("--gallery g --data-dir d", "--data-dir", "does not go with --gallery")]
     [InlineData("--gallery --offline", "--gallery", "needs a value")]
     public void Refuses_what_does_not_fit_naming_the_option(string args, string option, string fragment)
     {
