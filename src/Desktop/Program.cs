@@ -1,6 +1,6 @@
 using DeepCast.App;
+using DeepCast.App.Opening;
 using DeepCast.Config;
-using DeepCast.Core;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Online;
@@ -8,7 +8,7 @@ using DeepCast.Platform;
 
 namespace DeepCast.Desktop;
 
-public static class Program
+public static partial class Program
 {
     public const int ExitBadArguments = 2;
     public const int ExitStartFailed = 1;
@@ -28,24 +28,56 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.HelpText());
             return 0;
+        }
+        string? record = null;
+        if (options.SaveFile != null)
+        {
+            try
+            {
+                record = SaveFile.ReadRecord(options.SaveFile);
+            }
+            catch (SaveFileException e)
+            {
+                Console.Error.WriteLine($"deepcast: --save: {e.Message}");
+                return ExitBadArguments;
+            }
         }
 
         // The tables take a moment to parse and check: read them while the window opens.
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
         var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
+        try
+        {
+            return options.GalleryDir != null ? RunGallery(options, options.GalleryDir, contentRoot, tables) : RunGame(options, contentRoot, tables, record);
+        }
+        catch (Exception e) when (StartupProblem.Describe(e) is { } message)
+        {
+            Console.Error.WriteLine($"deepcast: the game cannot start: {message}");
+            return ExitStartFailed;
+        }
+    }
+
+    private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record)
+    {
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        // On a save from outside the game plays in a copy, so the player's own save is never written over.
+        using var throwaway = record == null ? null : ThrowawaySave.Create(dataFolder, record, new Logger());
+        var folder = throwaway?.Folder ?? dataFolder;
+        if (throwaway != null)
+            Console.Error.WriteLine($"deepcast: playing on {options.SaveFile}; everything is written to {folder}, which goes when the game exits.");
         var game = new GameOptions
         {
-            Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(dataFolder, ct) },
+            Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(folder, ct) },
             ContentRoot = contentRoot,
             Tables = tables,
-            DataFolder = dataFolder,
+            DataFolder = folder,
             Locale = options.Locale,
             Seed = options.Seed,
             Offline = options.Offline,
             AutoStart = options.AutoStart,
+            OpenScene = options.Scene,
         };
         var window = new WindowHostOptions
         {
@@ -55,19 +87,11 @@ public static class Program
             ScreenshotFrames = options.Frames ?? 1,
             FontPath = Environment.GetEnvironmentVariable("DEEPCAST_FONT"),
         };
-        try
+        WindowHost.Run(runtime =>
         {
-            WindowHost.Run(runtime =>
-            {
-                runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
-                GameSetup.Configure(runtime, game);
-            }, window);
-            return 0;
-        }
-        catch (Exception e) when (StartupProblem.Describe(e) is { } message)
-        {
-            Console.Error.WriteLine($"deepcast: the game cannot start: {message}");
-            return ExitStartFailed;
-        }
+            runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
+            GameSetup.Configure(runtime, game);
+        }, window);
+        return 0;
     }
 }

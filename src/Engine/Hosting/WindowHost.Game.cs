@@ -8,7 +8,7 @@ namespace DeepCast.Engine.Hosting;
 public sealed partial class WindowHost
 {
     /// <summary>The MonoGame side of the host: the window, the device and the frame loop.</summary>
-    private sealed class HostGame : Game
+    private sealed partial class HostGame : Game
     {
         private readonly WindowHost _host;
         private readonly GraphicsDeviceManager _graphics;
@@ -60,6 +60,11 @@ public sealed partial class WindowHost
 
         protected override void Update(GameTime gameTime)
         {
+            if (_host._options.Script is { } script)
+            {
+                RunScript(script);
+                return;
+            }
             var runtime = _host.Runtime;
             // Screenshots advance by whole frames so the same build draws the same picture.
             var delta = _host._options.ScreenshotPath != null
@@ -77,20 +82,15 @@ public sealed partial class WindowHost
         protected override void Draw(GameTime gameTime)
         {
             var device = GraphicsDevice;
-            var pp = device.PresentationParameters;
-            var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-            device.Viewport = full;
-            device.Clear(Color.Black);
-            var area = GameArea();
-            if (area.Width > 0 && area.Height > 0)
+            if (_host._options.Script != null)
             {
-                _metrics!.PixelSize = area.Size;
-                device.Viewport = new Viewport(area);
-                _context!.Begin();
-                try { _renderer!.Draw(_context); }
-                finally { _context.End(); }
-                device.Viewport = full;
+                // A script draws off screen; the window only stays dark.
+                device.Clear(Color.Black);
+                base.Draw(gameTime);
+                return;
             }
+            var pp = device.PresentationParameters;
+            DrawGame(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
             _host.DrawFrame();
             _host.FramesDrawn++;
             if (_host._options.ScreenshotPath is { } path && _host.FramesDrawn >= _host._options.ScreenshotFrames)
@@ -116,7 +116,30 @@ public sealed partial class WindowHost
         {
             var pp = GraphicsDevice?.PresentationParameters;
             var size = pp != null ? new Point(pp.BackBufferWidth, pp.BackBufferHeight) : _windowedSize;
-            return DisplayMetrics.Letterbox(size);
+            return GameAreaOf(size);
+        }
+
+        /// <summary>Where the game is drawn in a window of this size; the window and the off-screen pictures share it.</summary>
+        private static Rectangle GameAreaOf(Point windowSize) => DisplayMetrics.Letterbox(windowSize);
+
+        /// <summary>
+        /// Draws a frame into the current render target (the back buffer or an off-screen picture) as a window of
+        /// <paramref name="windowSize"/> shows it: black bars, the game in its area.
+        /// </summary>
+        private void DrawGame(Point windowSize)
+        {
+            var device = GraphicsDevice;
+            var full = new Viewport(0, 0, windowSize.X, windowSize.Y);
+            device.Viewport = full;
+            device.Clear(Color.Black);
+            var area = GameAreaOf(windowSize);
+            if (area.Width <= 0 || area.Height <= 0) return;
+            _metrics!.PixelSize = area.Size;
+            device.Viewport = new Viewport(area);
+            _context!.Begin();
+            try { _renderer!.Draw(_context); }
+            finally { _context.End(); }
+            device.Viewport = full;
         }
 
         private void ApplyFrameRate()

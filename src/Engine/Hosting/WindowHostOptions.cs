@@ -16,6 +16,13 @@ public sealed record WindowHostOptions
 
     public int ScreenshotFrames { get; init; } = 1;
 
+    /// <summary>
+    /// When set, the host hands its frames to this script once the game has booted: the script steps the game and
+    /// captures pictures itself through <see cref="IScriptedHost"/>, the window draws nothing and takes no input, and
+    /// it closes when the script returns. Overrides <see cref="ScreenshotPath"/>.
+    /// </summary>
+    public Action<IScriptedHost>? Script { get; init; }
+
     /// <summary>A TTF to use instead of the installed fonts (see <see cref="Rendering.FontLibrary.Load"/>).</summary>
     public string? FontPath { get; init; }
 

@@ -25,6 +25,12 @@ public sealed record GameOptions
     public bool AutoStart { get; init; }
 
     /// <summary>
+    /// A scene to open directly at start: the start-up steps run without the start screen's waits and this scene
+    /// loads (see <see cref="Opening.DirectStart"/>). Null, or the start scene's name, starts as usual.
+    /// </summary>
+    public string? OpenScene { get; init; }
+
+    /// <summary>
     /// The catalogue tables, when the host started reading them early (they take a while to parse and check, so
     /// the desktop reads them while the window opens).
     /// </summary>

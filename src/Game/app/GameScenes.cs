@@ -1,3 +1,4 @@
+using DeepCast.App.Opening;
 using DeepCast.Config;
 using DeepCast.Core;
 using DeepCast.Core.Loading;
@@ -13,13 +14,26 @@ namespace DeepCast.App;
 /// <summary>The game's scenes in build order, each with the builder that fills it.</summary>
 public static class GameScenes
 {
-    /// <summary>Registers every scene by name and build index; scenes without their screen yet get a placeholder.</summary>
-    public static void Register(SceneManager scenes, bool autoStart)
+    /// <summary>
+    /// Registers every scene by name and build index; scenes without their screen yet get a placeholder. With
+    /// <paramref name="openScene"/> (a known scene other than the start scene), the first start scene opens that
+    /// scene directly instead of showing the start screen; later loads of the start scene show it as usual.
+    /// </summary>
+    public static void Register(SceneManager scenes, bool autoStart, string? openScene = null)
     {
         static Location CurrentLocation() => LocationManager.Instance.GetLocationData();
+        static IReadOnlyList<ILoadingOperation> Queue() => StartQueue.Build(ProjectContext.Instance, CurrentLocation);
 
-        scenes.Register(new SceneDefinition(SceneNames.Start, 0,
-            scene => StartSceneBuilder.Build(scene, () => StartQueue.Build(ProjectContext.Instance, CurrentLocation), autoStart)));
+        if (openScene != null && !SceneNames.BuildOrder.Contains(openScene))
+            throw new ArgumentException($"There is no scene '{openScene}'; the scenes are {string.Join(", ", SceneNames.BuildOrder)}.", nameof(openScene));
+        var direct = openScene == SceneNames.Start ? null : openScene;
+        scenes.Register(new SceneDefinition(SceneNames.Start, 0, scene =>
+        {
+            var target = direct;
+            direct = null;
+            if (target != null) DirectStart.Build(target, Queue);
+            else StartSceneBuilder.Build(scene, Queue, autoStart);
+        }));
         var builders = new Dictionary<string, Action<Scene>>
         {
             [SceneNames.Lobby] = LobbySceneBuilder.Build,

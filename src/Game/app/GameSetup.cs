@@ -31,7 +31,7 @@ public static class GameSetup
         OnlineTemplates.Register(catalogue);
         PreloadStartScreen(runtime, catalogue);
 
-        GameScenes.Register(runtime.Scenes, options.AutoStart);
+        GameScenes.Register(runtime.Scenes, options.AutoStart, options.OpenScene);
     }
 
     /// <summary>

@@ -21,13 +21,7 @@ public static class StartSceneBuilder
 
     public static void Build(Scene scene, Func<IReadOnlyList<ILoadingOperation>> buildQueue, bool autoStart = false)
     {
-        new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
-        // The lasting economy services; on a reload of this scene the second copy destroys itself.
-        ManagersInstaller.CreateLasting(GameServices.Config);
-        new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
-        var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
-        var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
-
+        var (menu, shop) = BuildServices();
         var tapToStart = BuildTapToStart(menu);
         // Hidden from the first frame; the controller shows it when the queue is done.
         tapToStart.SetActive(false);
@@ -36,6 +30,21 @@ public static class StartSceneBuilder
         controller.shopManager = shop;
         controller.buildQueue = buildQueue;
         if (autoStart) controller.GameObject.AddComponent(new AutoStart { controller = controller });
+    }
+
+    /// <summary>
+    /// The start scene's objects other than its screen: the service context, the lasting economy services (on a
+    /// reload of the scene their second copies destroy themselves), the back-key history, the menu and the shop.
+    /// A scene opened directly, without the start screen, builds the same.
+    /// </summary>
+    public static (Menu Menu, ShopManager Shop) BuildServices()
+    {
+        new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
+        ManagersInstaller.CreateLasting(GameServices.Config);
+        new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
+        var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
+        var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
+        return (menu, shop);
     }
 
     private static GameObject BuildTapToStart(Menu menu)
