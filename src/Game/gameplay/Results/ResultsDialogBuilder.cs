@@ -38,6 +38,8 @@ public static partial class ResultsDialogBuilder
         dialog.Backdrop = backdrop.GameObject;
         dialog.Content = content;
 
+        // Wired while the canvas is inactive: the controller's references are checked when it wakes.
+        canvas.GameObject.SetActive(false);
         var controller = canvas.GameObject.AddComponent<RewardsController>();
         controller.fishingManager = fishingManager;
         controller.playerManager = playerManager;
@@ -50,6 +52,7 @@ public static partial class ResultsDialogBuilder
         controller.rewardItems = items;
         controller.notEnoughResources = BuildToast(root);
         controller.newLevelDialog = BuildNewLevelDialog(root);
+        canvas.GameObject.SetActive(true);
 
         backdrop.GameObject.SetActive(false);
         dialogRoot.GameObject.SetActive(false);

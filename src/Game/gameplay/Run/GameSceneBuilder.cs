@@ -60,7 +60,8 @@ public static class GameSceneBuilder
         var emitter = CatchWorldBuilder.CreateEmitter();
         CatchWorldBuilder.BuildFloatingTexts(emitter);
         var hud = RunHudBuilder.Build(emitter, out var tutorial);
-        var rewards = ResultsDialogBuilder.Build(fishingManager, services.Player, services.Chests, services.Trophies);
+        var rewards = ResultsDialogBuilder.Build(fishingManager, services.Player, services.Chests, services.Trophies,
+            runtime.Services.TryGet<IRewardedVideo>());
         var ballGame = BallGameBuilder.Build();
 
         var controllerObject = new GameObject(nameof(GameController));

@@ -58,8 +58,7 @@ public static partial class LobbySceneBuilder
     {
         var title = UiKit.Text("LocationTitle", root, "", Vector2.Zero, new Vector2(900, 130), 96);
         ((RectTransform)title.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(900, 130));
-        var container = new GameObject(nameof(ControlContainer)).AddComponent<ControlContainer>();
-        container.locationTitleTextInstance = title;
+        new GameObject(nameof(ControlContainer)).AddComponent(new ControlContainer { locationTitleTextInstance = title });
     }
 
     private static void BuildStartButton(RectTransform root, Menu menu)

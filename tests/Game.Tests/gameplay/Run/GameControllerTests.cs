@@ -6,7 +6,7 @@ using DeepCast.Gameplay.Hook;
 using DeepCast.Gameplay.Run;
 using DeepCast.Managers;
 using DeepCast.Tests.Managers;
-using static DeepCast.Tests.Managers.TestTables;
+using static DeepCast.Testing.TestTables;
 
 namespace DeepCast.Tests.Gameplay.Run;
 
