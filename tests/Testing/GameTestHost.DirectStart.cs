@@ -30,9 +30,9 @@ public sealed partial class GameTestHost
     /// <summary>Signs the stored player in, as the start-up's sign-in step does (the profile must be stored).</summary>
     public void SignInNow()
     {
-        var status = Platform.SignInStatus.Canceled;
+        var status = DeepCast.Platform.SignInStatus.Canceled;
         Online.GameServices.Authenticate(s => status = s);
-        if (status != Platform.SignInStatus.Success) throw new InvalidOperationException($"The stored player could not sign in ({status}).");
+        if (status != DeepCast.Platform.SignInStatus.Success) throw new InvalidOperationException($"The stored player could not sign in ({status}).");
         AppInfoContainer.Instance.Authenticate();
     }
 }

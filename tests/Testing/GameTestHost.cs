@@ -79,7 +79,7 @@ public sealed partial class GameTestHost : IDisposable
     public GameTestOptions Options { get; }
 
     /// <summary>The stand-ins for the outside world; change them freely.</summary>
-    public TestFakes Fakes { get; } = new();
+    public TestFakes Fakes => Options.Fakes;
 
     /// <summary>The engine's host underneath: scripted input and the raw frame loop.</summary>
     public HeadlessHost Headless { get; }
@@ -95,6 +95,9 @@ public sealed partial class GameTestHost : IDisposable
 
     /// <summary>Every line the game logged, in order (also from other threads).</summary>
     public ConcurrentQueue<(LogLevel Level, string Line)> Log { get; } = new();
+
+    /// <summary>The platform services the game runs on (its settings, saved-games writer and analytics are the fakes).</summary>
+    public PlatformServices Platform => Runtime.Services.Get<PlatformServices>();
 
     public void Dispose()
     {

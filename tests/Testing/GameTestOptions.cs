@@ -3,6 +3,7 @@ using DeepCast.Core.Navigation;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Skins;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Testing;
 
@@ -59,6 +60,9 @@ public sealed record GameTestOptions
 
     /// <summary>Taps the start control by itself once the start-up queue is done.</summary>
     public bool AutoStart { get; init; }
+
+    /// <summary>The stand-ins for the outside world, set up as the test wants them before the game boots.</summary>
+    public TestFakes Fakes { get; init; } = new();
 
     /// <summary>Runs after the game is configured and before the first scene loads: extra services, run extensions.</summary>
     public Action<GameRuntime>? Configure { get; init; }

@@ -80,7 +80,8 @@ public static class TestTables
     {
         Type = type,
         Location = DeepCast.Core.Types.Locations.Location1,
-        Image = "chest/" + type,
+        // Starter chests share one picture, as in the shipped tables.
+        Image = "chest/" + (type is ChestTypes.Starter1 or ChestTypes.Starter2 or ChestTypes.Starter3 ? "Starter" : type.ToString()),
         Minutes = minutes,
         GuarantyRewards = guaranty,
         ExtraStartCurrency = Currencies.OpenChestKeyBronze,
