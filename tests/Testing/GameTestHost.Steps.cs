@@ -63,9 +63,12 @@ public sealed partial class GameTestHost
     }
 
     /// <summary>Runs one named step of a flow; a failure inside says which step and at which frame.</summary>
-    public GameTestHost Step(string name, Action<GameTestHost> step)
+    public GameTestHost Step(string name, Action<GameTestHost> step) => Step(name, () => step(this));
+
+    /// <inheritdoc cref="Step(string, Action{GameTestHost})"/>
+    public GameTestHost Step(string name, Action step)
     {
-        Headless.Step(name, () => step(this));
+        Headless.Step(name, step);
         return this;
     }
 
