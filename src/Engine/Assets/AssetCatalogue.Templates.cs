@@ -22,6 +22,9 @@ public sealed partial class AssetCatalogue
     /// <summary>Whether a template was registered under <paramref name="key"/>; art files do not count.</summary>
     public bool HasTemplate(string key) => _templates.ContainsKey(key);
 
+    /// <summary>The keys of every registered template, in key order.</summary>
+    public IReadOnlyList<string> TemplateKeys => _templates.Keys.Order(StringComparer.Ordinal).ToList();
+
     /// <summary>Loads a template and the sprites it declared; the handle keeps those sprites cached.</summary>
     public async Task<AssetHandle<Template>> LoadTemplateAsync(string key)
     {

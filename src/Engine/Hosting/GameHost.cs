@@ -42,8 +42,8 @@ public abstract class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="setup"/> (register scenes and services), then loads the scene with build index 0 at once,
-    /// so its objects are awake before the first frame. Runs once.
+    /// Runs <paramref name="setup"/> (register scenes and services), then loads the first scene at once, so its
+    /// objects are awake before the first frame: the scene the setup queued a load of, else build index 0. Runs once.
     /// </summary>
     protected void Boot(Action<GameRuntime>? setup)
     {
@@ -51,7 +51,7 @@ public abstract class GameHost : IDisposable
         _booted = true;
         Runtime.MakeCurrent();
         setup?.Invoke(Runtime);
-        if (Runtime.Scenes.GetDefinition(0) != null) _ = Runtime.Scenes.LoadScene(0);
+        if (!Runtime.Scenes.IsLoading && Runtime.Scenes.GetDefinition(0) != null) _ = Runtime.Scenes.LoadScene(0);
         Runtime.ApplyPendingLoads();
         ThrowFirstFault();
     }

@@ -90,6 +90,20 @@ public sealed class HeadlessHost : GameHost
     public void RunSeconds(float seconds) => RunFrames(FramesFor(seconds));
 
     /// <summary>
+    /// Runs frames until the game's scaled clock has moved on by <paramref name="seconds"/> (the time tweens and
+    /// routines of game time see); returns the frames run. While the time scale is 0 game time stands still, so
+    /// this throws <see cref="HeadlessTimeoutException"/> after <paramref name="maxFrames"/>.
+    /// </summary>
+    public int RunGameSeconds(float seconds, int maxFrames = 6000)
+    {
+        if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Seconds must be 0 or more.");
+        var end = Runtime.Time.TotalTime + seconds;
+        // Float frame deltas add up to a hair under an exact sum; a microsecond is far below one frame.
+        return RunUntil(() => Runtime.Time.TotalTime >= end - 1e-6, maxFrames,
+            $"{seconds} s of game time (time scale {Runtime.Time.TimeScale})");
+    }
+
+    /// <summary>
     /// Runs frames until <paramref name="condition"/> holds (checked before the first frame and after each);
     /// returns the frames run. Throws <see cref="HeadlessTimeoutException"/> naming the condition when it still
     /// fails after <paramref name="maxFrames"/>.

@@ -8,6 +8,9 @@ namespace DeepCast.Engine.Scenes;
 /// OnEnable (each time it becomes active and enabled), Start (once, before its first Update), then per frame
 /// FixedUpdate (0..n times, 50 Hz), Update and LateUpdate; OnDisable when it stops being active or enabled;
 /// OnDestroy once, at the end of the frame in which it was destroyed.
+/// Just before Awake, every reference a builder sets is checked: a public (or init-only, or internal-settable) field
+/// or property of a non-nullable reference type that is still null raises <see cref="MissingReferenceException"/>.
+/// A member that may stay unset is declared nullable (<c>T?</c>).
 /// </summary>
 public abstract class Component
 {
@@ -16,6 +19,10 @@ public abstract class Component
     private bool _finished;
     private CancellationTokenSource? _lifetime;
 
+    /// <summary>
+    /// The object this component was added to. The runtime sets it in AddComponent, before any callback; only code
+    /// that runs on a component not yet added (a property set in an initializer) sees null.
+    /// </summary>
     public GameObject GameObject { get; private set; } = null!;
 
     public Transform Transform => GameObject.Transform;
@@ -117,6 +124,8 @@ public abstract class Component
         if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         if (!IsAwake)
         {
+            // A builder that forgot a reference fails here, naming it, rather than with a null later on.
+            RequiredReferences.Verify(this);
             IsAwake = true;
             Runtime.Register(this);
             Awake();

@@ -7,21 +7,26 @@ namespace DeepCast.Core;
 /// <summary>The service context: the providers the loading code reaches, created once per process.</summary>
 public sealed class ProjectContext : SingleInstance<ProjectContext>
 {
-    private bool _isInitialized;
+    private Providers? _providers;
 
-    public LoadingScreenProvider LoadingScreenProvider { get; private set; } = null!;
-    public AdvReadyCheckerProvider AdvReadyCheckerProvider { get; private set; } = null!;
-    public AssetProvider AssetProvider { get; private set; } = null!;
-    public LocationLoadProvider LocationLoadProvider { get; private set; } = null!;
+    public LoadingScreenProvider LoadingScreenProvider => Created.LoadingScreen;
+    public AdvReadyCheckerProvider AdvReadyCheckerProvider => Created.AdvReadyChecker;
+    public AssetProvider AssetProvider => Created.Assets;
+    public LocationLoadProvider LocationLoadProvider => Created.LocationLoad;
 
     /// <summary>Creates the providers on the first call; later calls do nothing.</summary>
     public void Initialize()
     {
-        if (_isInitialized) return;
-        LoadingScreenProvider = new LoadingScreenProvider();
-        AdvReadyCheckerProvider = new AdvReadyCheckerProvider();
-        AssetProvider = new AssetProvider();
-        LocationLoadProvider = new LocationLoadProvider();
-        _isInitialized = true;
+        if (_providers != null) return;
+        _providers = new Providers(new LoadingScreenProvider(), new AdvReadyCheckerProvider(), new AssetProvider(), new LocationLoadProvider());
     }
+
+    private Providers Created => _providers
+        ?? throw new InvalidOperationException($"The {nameof(ProjectContext)}'s providers are made by {nameof(Initialize)}, which has not run yet.");
+
+    private sealed record Providers(
+        LoadingScreenProvider LoadingScreen,
+        AdvReadyCheckerProvider AdvReadyChecker,
+        AssetProvider Assets,
+        LocationLoadProvider LocationLoad);
 }

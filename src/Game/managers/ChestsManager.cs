@@ -7,6 +7,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The chest slots: the queue of caught chests, their timers and the reward draw. Timers are not processes:
 /// a chest is ready when its stored ready time is not after the clock's now, so chests ripen while the game
@@ -31,8 +33,6 @@ public sealed partial class ChestsManager : Component
 
     /// <summary>Raised after a timer started or moved, a chest became ready or was opened.</summary>
     public event Action? OnChange;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     private DateTime Now => Runtime.Clock.LocalNow();
 

@@ -7,6 +7,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The daily-reward calendar: one reward per calendar day, in list order; missed days do not break the
 /// sequence. A new cycle starts on the first initialisation of a day after the whole list was claimed.
@@ -22,8 +24,6 @@ public sealed class DailyRewardsManager : Component
 
     /// <summary>Raised after a day was claimed.</summary>
     public event Action? OnClaim;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     protected override void Awake() => Initialize();
 

@@ -4,6 +4,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The player's experience total and the level derived from it. The level is never stored; it is read from
 /// the level table each time. Experience only grows, by finished runs.
@@ -26,8 +28,6 @@ public sealed class ExpManager : SingleInstance<ExpManager>
 
     /// <summary>Raised after each gain was saved.</summary>
     public event Action<ExpChangeEvent>? OnValueChange;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     public long GetValue() => Storage.GetExp();
 

@@ -5,6 +5,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The location table and the location fields of the save state: where the player is, what is bought, what can
 /// be bought next, and the fish of the locations. Nothing is cached; every answer reads the save state.
@@ -13,8 +15,6 @@ public sealed partial class LocationManager : SingleInstance<LocationManager>
 {
     /// <summary>One record per location, in enum order, set by the designer.</summary>
     public IReadOnlyList<Location> LocationsConfig { get; set; } = [];
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     public Locations GetCurrentLocation() => Storage.GetLocation();
 

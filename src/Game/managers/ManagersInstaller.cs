@@ -29,7 +29,7 @@ public static class ManagersInstaller
     public static GameObject CreateLasting(ConfigCatalogue catalogue, Skin? skins = null)
     {
         var host = new GameObject(LastingObjectName);
-        Configure(host, () =>
+        return Configure(host, () =>
         {
             host.AddComponent<VaultManager>().CurrencyReferences = catalogue.CurrencyReferences;
             host.AddComponent<ExpManager>().ExperienceLevels = catalogue.ExperienceLevels;
@@ -37,34 +37,29 @@ public static class ManagersInstaller
             host.AddComponent<BonusManager>().BonusReferences = catalogue.BonusReferences;
             host.AddComponent<QuestsManager>().QuestConfig = catalogue.Quests;
             host.AddComponent<SkinsManager>().SkinConfig = skins ?? new Skin();
+            return host;
         });
-        return host;
     }
 
     /// <summary>The per-scene services on <paramref name="host"/>.</summary>
     public static SceneServices AddSceneServices(GameObject host, ConfigCatalogue catalogue)
     {
-        SceneServices services = null!;
-        Configure(host, () =>
+        return Configure(host, () =>
         {
             var rewards = host.AddComponent<RewardsManager>();
-            var chests = host.AddComponent<ChestsManager>();
-            chests.RewardsManager = rewards;
-            chests.ChestsConfig = catalogue.Chests;
-            var daily = host.AddComponent<DailyRewardsManager>();
-            daily.RewardsManager = rewards;
-            daily.DailyRewardsConfig = catalogue.DailyRewards;
-            services = new SceneServices(host.AddComponent<PlayerManager>(), rewards, chests, host.AddComponent<TrophyManager>(), daily);
+            var chests = host.AddComponent(new ChestsManager { RewardsManager = rewards, ChestsConfig = catalogue.Chests });
+            var daily = host.AddComponent(new DailyRewardsManager { RewardsManager = rewards, DailyRewardsConfig = catalogue.DailyRewards });
+            return new SceneServices(host.AddComponent<PlayerManager>(), rewards, chests, host.AddComponent<TrophyManager>(), daily);
         });
-        return services;
     }
 
     // The services wake when the host becomes active again, after their tables were set.
-    private static void Configure(GameObject host, Action add)
+    private static T Configure<T>(GameObject host, Func<T> add)
     {
         var wasActive = host.ActiveSelf;
         host.SetActive(false);
-        add();
+        var made = add();
         host.SetActive(wasActive);
+        return made;
     }
 }

@@ -2,6 +2,8 @@ using DeepCast.Core.Types;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 public sealed partial class PlayerManager
 {
     /// <summary>Experience of a run in an older location, or while the next location waits to be bought.</summary>

@@ -5,6 +5,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>The highest equipment step of a location: the location and its Simple track level.</summary>
 public readonly record struct MaxEquipmentLocationLevel(Locations MaxLocation, int MaxLevel);
 
@@ -18,8 +20,6 @@ public sealed partial class PlayerManager : Component
 
     /// <summary>Raised after a track level was changed and saved.</summary>
     public event Action? OnUpgradeEquipment;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     private static int PlayerLevel => ExpManager.Instance.GetLevel();
 

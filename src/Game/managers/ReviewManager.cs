@@ -3,6 +3,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The one-time store-review request: once the tutorial is over, the request is shown on the
 /// <see cref="MaxIteration"/>-th counted occasion of the process.
@@ -13,8 +15,6 @@ public sealed class ReviewManager : Component
 
     /// <summary>Builds the review dialog; the dialog shows itself when it starts.</summary>
     public Func<GameObject>? ReviewDialogTemplate { get; set; }
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     // One counter per game process (per runtime), shared by every review manager and starting at 0.
     private IterationCounter Counter

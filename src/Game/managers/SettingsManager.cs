@@ -5,6 +5,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>Stores and applies the music, sound, vibration and language settings.</summary>
 public sealed class SettingsManager : Component
 {
@@ -15,8 +17,6 @@ public sealed class SettingsManager : Component
 
     // Languages the game shows in Russian unless the player chose otherwise.
     private static readonly string[] RussianSpeaking = ["ru", "be", "kk", "uk", "uz"];
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     private Localizer? Locales => Runtime.Services.TryGet<Localizer>();
 

@@ -3,11 +3,11 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>The one-time home-screen shortcut request, once the tutorial is over.</summary>
 public sealed class ShortcutManager : Component
 {
-    private static DataStorage Storage => GamePlatformBridge.Storage;
-
     public bool CanCreateShortcut() =>
         Storage.IsShortcutAvailable() && Storage.IsTutorCompleted() && GamePlatformBridge.Shortcut.CanCreateShortcut();
 

@@ -3,14 +3,14 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// Turns game events into named analytics goals, sent through the bridge's statistics facade. The reward and
 /// spending reports take their arguments and send nothing.
 /// </summary>
 public static partial class StatisticManager
 {
-    private static DataStorage Storage => GamePlatformBridge.Storage;
-
     /// <summary>A run starts: counts it in the save state first, then reports the new count.</summary>
     public static void StartGameplay()
     {

@@ -3,6 +3,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 public sealed partial class TrophyManager
 {
     /// <summary>

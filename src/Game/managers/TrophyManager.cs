@@ -5,6 +5,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The trophy records: each species caught, its heaviest weight and its catches at the maximal weight, which
 /// fill its star table and add to the player's trophy record posted to the leaderboard.
@@ -26,8 +28,6 @@ public sealed partial class TrophyManager : Component
     /// leaderboard named <see cref="LeaderboardName"/>.
     /// </summary>
     public event Action<int>? OnRecordChanged;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     public TrophyFish GetTrophyFishInfo(Fishes fish)
     {

@@ -3,6 +3,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 public sealed partial class VaultManager
 {
     /// <summary>The save state's four operations of one currency, widened to 64 bits.</summary>

@@ -5,6 +5,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// The single owner of the seven currencies. Balances live in the save state; every change is saved by it
 /// and then announced, synchronously, to <see cref="OnValueChange"/>. Not having enough is a false result.
@@ -16,8 +18,6 @@ public sealed partial class VaultManager : SingleInstance<VaultManager>
 
     /// <summary>Raised after every add and every successful reduce, once the save was requested.</summary>
     public event Action<VaultChangeEvent>? OnValueChange;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     public long GetValue(Currencies currency) => Account(currency).Get();
 

@@ -27,6 +27,9 @@ public sealed record OnlineOptions
     /// <summary>Starts the in-process backup service (off the game thread); null means no backup service.</summary>
     public Func<CancellationToken, Task<LocalBackupService>>? StartLocalBackup { get; init; }
 
+    /// <summary>What sends the backup requests; null means the system's HTTP stack (tests put a fake here).</summary>
+    public HttpMessageHandler? HttpHandler { get; init; }
+
     /// <summary>How long one backup request may take.</summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
 

@@ -34,7 +34,8 @@ public static class OnlineSetup
         var gameServices = new LocalGameServices(profiles, new DialogSignInPrompt(runtime), reachability, log);
         var savedGames = new FileSavedGames(folder.GetFilePath(FileSavedGames.DefaultFolderName), log);
 
-        var http = new HttpClient { Timeout = options.RequestTimeout };
+        var http = options.HttpHandler != null ? new HttpClient(options.HttpHandler, disposeHandler: false) : new HttpClient();
+        http.Timeout = options.RequestTimeout;
         var local = StartLocalBackup(options);
         var endpoint = options.BackupUrl != null ? Task.FromResult<Uri?>(options.BackupUrl) : EndpointOf(local);
         var online = new OnlineServices(reachability, new LocalServicesCore(), gameServices, savedGames, new BackupService(http, endpoint));

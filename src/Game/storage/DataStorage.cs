@@ -66,9 +66,9 @@ public sealed partial class DataStorage
     [JsonConstructor]
     private DataStorage()
     {
-        _clock = null!;
-        _savedGames = null!;
-        _localSettings = null!;
+        _clock = TimeProvider.System;
+        _savedGames = ReadOnlyCopy.Instance;
+        _localSettings = ReadOnlyCopy.Instance;
     }
 
     private static List<CollectedBonusItem> DefaultBonuses() =>
@@ -84,4 +84,19 @@ public sealed partial class DataStorage
         new(BonusesTypes.SameFish, 1),
         new(BonusesTypes.DisabledSpecialObstacles, 1),
     ];
+
+    // Where a record read from text would save: nowhere, loudly.
+    private sealed class ReadOnlyCopy : ISavedGamesWriter, IKeyValueSettings
+    {
+        public static readonly ReadOnlyCopy Instance = new();
+
+        public void Commit(string name, string text, Action onSuccess, Action onFailure) => throw Refused();
+        public bool Has(string key) => false;
+        public string? Get(string key) => null;
+        public void Set(string key, string value) => throw Refused();
+        public void Delete(string key) => throw Refused();
+
+        private static InvalidOperationException Refused() =>
+            new("A save-state record read from text is a copy to read from; only the live record saves.");
+    }
 }

@@ -18,16 +18,8 @@ public sealed class GamePlatformBridge : Component
     // One game runtime per thread, so one bridge per thread.
     [ThreadStatic] private static GamePlatformBridge? _instance;
 
-    private DataStorage _dataStorage = null!;
-    private LeaderboardStorage _leaderboardStorage = null!;
-    private AdvStorage _advStorage = null!;
-    private ReviewStorage _reviewStorage = null!;
-    private ShortcutStorage _shortcutStorage = null!;
-    private PurchasesStorage _purchasesStorage = null!;
-    private PlatformStorage _platformStorage = null!;
-    private StatisticStorage _statisticStorage = null!;
-    private GameplayStorage _gameplayStorage = null!;
-    private SocialStorage _socialStorage = null!;
+    // The record and the facades, made together in Awake.
+    private Facades? _facades;
 
     /// <summary>The bridge; finds one in the loaded scenes or creates it on first use.</summary>
     public static GamePlatformBridge Instance
@@ -42,19 +34,21 @@ public sealed class GamePlatformBridge : Component
         }
     }
 
-    public static DataStorage Storage => Instance._dataStorage;
-    public static LeaderboardStorage Leaderboard => Instance._leaderboardStorage;
-    public static AdvStorage Adv => Instance._advStorage;
-    public static ReviewStorage Review => Instance._reviewStorage;
-    public static ShortcutStorage Shortcut => Instance._shortcutStorage;
-    public static PurchasesStorage Purchases => Instance._purchasesStorage;
-    public static PlatformStorage Platform => Instance._platformStorage;
-    public static StatisticStorage Statistic => Instance._statisticStorage;
-    public static GameplayStorage Gameplay => Instance._gameplayStorage;
-    public static SocialStorage Social => Instance._socialStorage;
+    public static DataStorage Storage => Instance.Parts.Storage;
+    public static LeaderboardStorage Leaderboard => Instance.Parts.Leaderboard;
+    public static AdvStorage Adv => Instance.Parts.Adv;
+    public static ReviewStorage Review => Instance.Parts.Review;
+    public static ShortcutStorage Shortcut => Instance.Parts.Shortcut;
+    public static PurchasesStorage Purchases => Instance.Parts.Purchases;
+    public static PlatformStorage Platform => Instance.Parts.Platform;
+    public static StatisticStorage Statistic => Instance.Parts.Statistic;
+    public static GameplayStorage Gameplay => Instance.Parts.Gameplay;
+    public static SocialStorage Social => Instance.Parts.Social;
 
     /// <summary>This bridge's record (the shared one, whichever bridge holds it).</summary>
-    internal DataStorage OwnStorage => _dataStorage;
+    internal DataStorage OwnStorage => Parts.Storage;
+
+    private Facades Parts => _facades ?? throw new InvalidOperationException($"The {nameof(GamePlatformBridge)} on '{Name}' has not woken yet.");
 
     /// <summary>Raised with whether the game is visible; the sound service pauses while it is not.</summary>
     public event Action<bool>? VisibilityChanged;
@@ -74,18 +68,19 @@ public sealed class GamePlatformBridge : Component
         try
         {
             var services = PlatformServicesOf(Runtime);
-            _dataStorage = SharedRecord(Runtime, services);
-            _leaderboardStorage = new LeaderboardStorage();
-            _advStorage = new AdvStorage();
-            _reviewStorage = new ReviewStorage();
-            _shortcutStorage = new ShortcutStorage();
-            _purchasesStorage = new PurchasesStorage();
-            _platformStorage = new PlatformStorage();
-            _statisticStorage = new StatisticStorage(services.Analytics);
-            _gameplayStorage = new GameplayStorage();
-            _socialStorage = new SocialStorage();
-            _advStorage.Initialize();
-            _platformStorage.WatchVisibilityState(visible => VisibilityChanged?.Invoke(visible));
+            _facades = new Facades(
+                SharedRecord(Runtime, services),
+                new LeaderboardStorage(),
+                new AdvStorage(),
+                new ReviewStorage(),
+                new ShortcutStorage(),
+                new PurchasesStorage(),
+                new PlatformStorage(),
+                new StatisticStorage(services.Analytics),
+                new GameplayStorage(),
+                new SocialStorage());
+            _facades.Adv.Initialize();
+            _facades.Platform.WatchVisibilityState(visible => VisibilityChanged?.Invoke(visible));
         }
         catch
         {
@@ -121,4 +116,17 @@ public sealed class GamePlatformBridge : Component
         runtime.Services.Add(record);
         return record;
     }
+
+    // Created in the set-up order: leaderboard, advertising, review, shortcut, purchases, platform, statistic, gameplay, social.
+    private sealed record Facades(
+        DataStorage Storage,
+        LeaderboardStorage Leaderboard,
+        AdvStorage Adv,
+        ReviewStorage Review,
+        ShortcutStorage Shortcut,
+        PurchasesStorage Purchases,
+        PlatformStorage Platform,
+        StatisticStorage Statistic,
+        GameplayStorage Gameplay,
+        SocialStorage Social);
 }

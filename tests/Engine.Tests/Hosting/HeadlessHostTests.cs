@@ -29,6 +29,46 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_scene_the_setup_queues_is_booted_instead_of_scene_zero()
+    {
+        using var host = new HeadlessHost(rt =>
+        {
+            rt.Scenes.Register(new SceneDefinition("Start", 0, _ => _log.Add("Start built")));
+            rt.Scenes.Register(new SceneDefinition("Game", 1, _ => _log.Add("Game built")));
+            _ = rt.Scenes.LoadScene("Game");
+        });
+
+        Assert.Equal("Game", host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "Game built" }, _log);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 30)]
+    [InlineData(0.5f, 1f, 120)]
+    [InlineData(2f, 0.5f, 15)]
+    public void Game_seconds_follow_the_time_scale(float timeScale, float seconds, int frames)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Time.TimeScale = timeScale;
+
+        var ran = host.RunGameSeconds(seconds);
+
+        Assert.Equal(frames, ran);
+        Assert.Equal(seconds, host.Runtime.Time.TotalTime, 4);
+    }
+
+    [Fact]
+    public void Game_seconds_while_the_game_is_paused_fail_naming_the_wait()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Time.TimeScale = 0f;
+
+        var error = Assert.Throws<HeadlessTimeoutException>(() => host.RunGameSeconds(1f, maxFrames: 30));
+
+        Assert.Contains("1 s of game time (time scale 0)", error.Message);
+    }
+
+    [Fact]
     public void Frames_use_the_fixed_delta_and_move_the_manual_clock()
     {
         using var host = new HeadlessHost();

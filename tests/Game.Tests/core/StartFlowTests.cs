@@ -12,8 +12,8 @@ public class StartFlowTests
     [Fact]
     public void Start_queue_fills_the_bar_then_a_tap_loads_the_run_scene_after_the_delay()
     {
-        using var rig = new GameRig();
-        var host = rig.Host;
+        using var rig = new GameTestHost();
+        var host = rig.Headless;
         host.RunFrame();
         var scenes = rig.Runtime.Scenes;
         Assert.Equal(SceneNames.Start, scenes.ActiveScene.Name);
@@ -21,7 +21,7 @@ public class StartFlowTests
         var tap = FindObject(rig, "TapToStart");
         Assert.False(tap.ActiveSelf);
 
-        rig.RunUntilLoaded(() => tap.ActiveSelf, "the tap-to-start control");
+        rig.UntilReal(() => tap.ActiveSelf, description: "the tap-to-start control");
         var bar = scenes.FindObjectOfType<LoadingComponent>()!;
         Assert.True(bar.GetIsDone());
         Assert.Equal("100%", ((Label)bar.percent!).Text);
@@ -37,27 +37,27 @@ public class StartFlowTests
     [Fact]
     public void Start_delay_runs_in_real_time_even_when_the_game_is_paused()
     {
-        using var rig = new GameRig();
+        using var rig = new GameTestHost();
         var tap = FindObject(rig, "TapToStart");
-        rig.RunUntilLoaded(() => tap.ActiveSelf, "the tap-to-start control");
+        rig.UntilReal(() => tap.ActiveSelf, description: "the tap-to-start control");
         rig.Runtime.Time.TimeScale = 0;
-        rig.Host.Pointer.Click(540, 960);
+        rig.Headless.Pointer.Click(540, 960);
         Assert.True(FindObject(rig, "TapToStart").Transform.Find("Overlay")!.GameObject.ActiveSelf, "overlay");
-        rig.Host.RunUntil(() => rig.Runtime.Scenes.ActiveScene.Name == SceneNames.Game, maxFrames: 120);
+        rig.Headless.RunUntil(() => rig.Runtime.Scenes.ActiveScene.Name == SceneNames.Game, maxFrames: 120);
     }
 
     [Fact]
     public void A_failing_step_leaves_the_start_screen_up_and_logs_the_error()
     {
-        using var rig = new GameRig();
+        using var rig = new GameTestHost();
         var controller = rig.Runtime.Scenes.FindObjectOfType<LoadingController>(includeInactive: true)!;
         controller.buildQueue = () =>
         [
             new EmptyLoadingOperation("fine"),
             new FailingOperation(),
         ];
-        rig.RunUntilLoaded(() => rig.Log.Any(l => l.Level == Engine.Hosting.LogLevel.Error), "the error log");
-        rig.Host.RunFrames(120);
+        rig.UntilReal(() => rig.Log.Any(l => l.Level == Engine.Hosting.LogLevel.Error), description: "the error log");
+        rig.Headless.RunFrames(120);
 
         Assert.Contains(rig.Log, l => l.Line.Contains("the save could not be read"));
         Assert.False(controller.tapToStart.ActiveSelf);
@@ -67,30 +67,30 @@ public class StartFlowTests
     [Fact]
     public void Back_key_walks_the_history_and_quits_from_the_first_scene_reached()
     {
-        using var rig = new GameRig();
+        using var rig = new GameTestHost();
         var scenes = rig.Runtime.Scenes;
-        rig.Host.RunFrame();
+        rig.Headless.RunFrame();
         foreach (var name in new[] { SceneNames.Lobby, SceneNames.Lobby, SceneNames.Shop })
         {
             _ = scenes.LoadScene(name);
-            rig.Host.RunFrames(2);
+            rig.Headless.RunFrames(2);
         }
 
-        rig.Host.Keyboard.Tap(Keys.Escape);
-        rig.Host.RunFrames(2);
+        rig.Headless.Keyboard.Tap(Keys.Escape);
+        rig.Headless.RunFrames(2);
         Assert.Equal(SceneNames.Lobby, scenes.ActiveScene.Name);
         Assert.False(rig.Runtime.ExitRequested);
 
-        rig.Host.Keyboard.Tap(Keys.Escape);
-        rig.Host.RunFrames(2);
+        rig.Headless.Keyboard.Tap(Keys.Escape);
+        rig.Headless.RunFrames(2);
         Assert.True(rig.Runtime.ExitRequested);
     }
 
     [Fact]
     public void Second_context_destroys_itself_and_initialising_twice_creates_nothing()
     {
-        using var rig = new GameRig();
-        rig.Host.RunFrame();
+        using var rig = new GameTestHost();
+        rig.Headless.RunFrame();
         var first = ProjectContext.Instance;
         first.Initialize();
         var screens = first.LoadingScreenProvider;
@@ -98,7 +98,7 @@ public class StartFlowTests
         Assert.Same(screens, first.LoadingScreenProvider);
 
         var second = new GameObject("Another").AddComponent<ProjectContext>();
-        rig.Host.RunFrame();
+        rig.Headless.RunFrame();
         Assert.True(second.IsDestroyed);
         Assert.Same(first, ProjectContext.Instance);
     }
@@ -110,6 +110,6 @@ public class StartFlowTests
         public Task Load(Action<float>? onProgress) => Task.FromException(new InvalidDataException("the save could not be read"));
     }
 
-    private static GameObject FindObject(GameRig rig, string name) =>
+    private static GameObject FindObject(GameTestHost rig, string name) =>
         rig.Runtime.Scenes.AllScenes().SelectMany(s => s.RootObjects).First(o => o.Name == name);
 }

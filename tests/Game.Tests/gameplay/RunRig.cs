@@ -17,53 +17,45 @@ using DeepCast.Storage;
 namespace DeepCast.Tests.Gameplay;
 
 /// <summary>
-/// A fishing run on the headless host with the shipped tables, strings and art, the save kept in memory and every
-/// random helper seeded. The start scene puts up the lasting services; "GameScene" is the real run scene; the lobby
-/// is an empty stand-in. Set the save up with <see cref="Prepare"/>, then <see cref="StartRun"/> and play.
+/// A fishing run on the game test host: the shipped tables, strings and art, every random helper seeded, the lasting
+/// services as the start scene leaves them, and the game's own run and lobby scenes. Set the save up with
+/// <see cref="Prepare"/>, then <see cref="StartRun"/> and play: the domain actions of a run over the one host.
 /// </summary>
 public sealed class RunRig : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    private GameSceneParts? _parts;
-
-    public RunRig(int seed = 20260101, Action<GameRuntime>? beforeScenes = null)
+    public RunRig(int seed = 20260101, Action<GameRuntime>? configure = null)
     {
         Seed = seed;
-        Host = new HeadlessHost(runtime =>
+        Host = new GameTestHost(new GameTestOptions
         {
-            runtime.Log.LineWritten += (level, line) => Log.Add((level, line));
-            RandomSeeding.SeedAll(seed);
-            runtime.Services.Add(PlatformServices.InMemory(runtime.Clock));
-            GameSetup.AddContentServices(runtime, GameSetup.DefaultContentRoot, "en");
-            var config = runtime.Services.Get<ConfigCatalogue>();
-            beforeScenes?.Invoke(runtime);
-
-            runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => ManagersInstaller.CreateLasting(config)));
-            runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, _ => { }));
-            runtime.Scenes.Register(new SceneDefinition(SceneNames.Game, 2, scene => _parts = GameSceneBuilder.BuildParts(scene)));
-        }, new HeadlessHostOptions { FrameDelta = FrameDelta });
-        Runtime.Tweens.Random = new Random(seed);
+            FirstScene = GameTestHost.BlankScene,
+            SignedIn = false,
+            Seed = seed,
+            FrameDelta = FrameDelta,
+            Configure = configure,
+        });
     }
 
     public int Seed { get; }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Host { get; }
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public DataStorage Storage => GamePlatformBridge.Storage;
+    public DataStorage Storage => Host.Storage;
 
-    public List<(LogLevel Level, string Line)> Log { get; } = new();
+    public IEnumerable<(LogLevel Level, string Line)> Log => Host.Log;
 
-    /// <summary>Every status the hook announced since the run scene was built.</summary>
+    /// <summary>Every status the hook announced since the run scene's first frame.</summary>
     public List<HookStatus> Announced { get; } = new();
 
     /// <summary>How many times the ball game opened.</summary>
     public int BallGames { get; private set; }
 
     /// <summary>The run scene's parts; valid after <see cref="StartRun"/>.</summary>
-    public GameSceneParts Run => _parts ?? throw new InvalidOperationException("The run scene is not built yet; call StartRun.");
+    public GameSceneParts Run => Host.Run;
 
     public HookMovement Movement => Run.Hook.Movement;
 
@@ -94,10 +86,10 @@ public sealed class RunRig : IDisposable
     public GameSceneParts StartRun()
     {
         _ = Runtime.Scenes.LoadScene(SceneNames.Game);
-        Host.RunFrame();
+        Host.Frames();
         Run.Hook.Movement.MovementEvent += change => Announced.Add(change.Status);
         Run.BallGame.OnInit += () => { _ballWaiting = true; BallGames++; };
-        Host.RunFrame();
+        Host.Frames();
         return Run;
     }
 
@@ -112,7 +104,7 @@ public sealed class RunRig : IDisposable
         {
             if (Announced.Contains(HookStatus.Idle)) return frame;
             perFrame?.Invoke(this, frame);
-            Host.RunFrame();
+            Host.Frames();
         }
         throw new TimeoutException($"The hook was not back within {maxSeconds} s; status {Status}, announced {string.Join(", ", Announced)}.");
     }

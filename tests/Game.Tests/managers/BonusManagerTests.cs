@@ -7,9 +7,9 @@ namespace DeepCast.Tests.Managers;
 
 public class BonusManagerTests
 {
-    private static (EconomyRig Rig, BonusManager Bonuses, List<BonusChangeEvent> Events) Setup()
+    private static (GameTestHost Rig, BonusManager Bonuses, List<BonusChangeEvent> Events) Setup()
     {
-        var rig = new EconomyRig().Install();
+        var rig = EconomyHost.Create();
         rig.Storage.UpdateBonuses([]);
         var events = new List<BonusChangeEvent>();
         rig.Bonuses.OnValueChange += events.Add;
@@ -67,7 +67,7 @@ public class BonusManagerTests
         Assert.Equal(0, bonuses.GetValue(BonusesTypes.FrozenFish));
         Assert.False(bonuses.IsActivated(BonusesTypes.FrozenFish));
         Assert.Equal(3, changes);
-        Assert.Equal(["ConsumeItem_FrozenFish"], rig.Analytics.Events);
+        Assert.Equal(["ConsumeItem_FrozenFish"], rig.Fakes.Analytics.Events);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class BonusManagerTests
         Assert.Equal(0, bonuses.GetValue(BonusesTypes.CatchLimit));
         Assert.False(bonuses.IsActivated(BonusesTypes.BestCatch));
         Assert.False(bonuses.IsActivated(BonusesTypes.CatchLimit));
-        Assert.Equal(["ConsumeItem_CatchLimit"], rig.Analytics.Events);
+        Assert.Equal(["ConsumeItem_CatchLimit"], rig.Fakes.Analytics.Events);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class BonusManagerTests
     {
         var (rig, bonuses, _) = Setup();
         using var __ = rig;
-        Assert.Equal(EconomyRig.Start.AddSeconds(-1), bonuses.GetRoyalHookTimeout());
+        Assert.Equal(EconomyHost.Start.AddSeconds(-1), bonuses.GetRoyalHookTimeout());
         Assert.False(bonuses.IsRoyalHookAvailable());
     }
 

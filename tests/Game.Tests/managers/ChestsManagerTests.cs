@@ -11,10 +11,10 @@ public class ChestsManagerTests
     private static readonly ChestEntity Simple30 = TestTables.ChestRow(ChestTypes.Simple, 30, 1, TestTables.Line(Coins, 100, 5, 5));
     private static readonly ChestEntity Long25h = TestTables.ChestRow(ChestTypes.Epic, 25 * 60, 1, TestTables.Line(Coins, 100, 5, 5));
 
-    private static EconomyRig Rig(params ChestEntity[] rows) =>
-        new EconomyRig().Install(chests: TestTables.Chests(rows.Length > 0 ? rows : [Simple30, Long25h]));
+    private static GameTestHost Rig(params ChestEntity[] rows) =>
+        EconomyHost.Create(chests: TestTables.Chests(rows.Length > 0 ? rows : [Simple30, Long25h]));
 
-    private static Chest Queue(EconomyRig rig, ChestEntity row)
+    private static Chest Queue(GameTestHost rig, ChestEntity row)
     {
         var chest = rig.Chests.GetChestFromEntity(row);
         rig.Chests.AddChest(chest);
@@ -115,7 +115,7 @@ public class ChestsManagerTests
         rig.Vault.AddOpenChestKeyBronze(3);
         Assert.True(rig.Chests.TryStartOpening(second));
         Assert.Equal(1, rig.Vault.GetOpenChestKeyBronze());
-        Assert.Contains("ConsumeItem_OpenChestKeyBronze", rig.Analytics.Events);
+        Assert.Contains("ConsumeItem_OpenChestKeyBronze", rig.Fakes.Analytics.Events);
 
         rig.Clock.Advance(TimeSpan.FromMinutes(30));
         Assert.False(rig.Chests.HasStartedNotReady());
@@ -137,7 +137,7 @@ public class ChestsManagerTests
         Assert.False(rig.Chests.CanAddChest());
     }
 
-    private static Chest Started(EconomyRig rig, Chest chest)
+    private static Chest Started(GameTestHost rig, Chest chest)
     {
         rig.Chests.StartOpening(chest);
         return chest;
@@ -194,8 +194,7 @@ public class ChestsManagerTests
         Started(rig, Queue(rig, Long25h));
         rig.Storage.UpdateChestsQueue([.. rig.Storage.GetChests(), new() { Type = ChestTypes.Starter3, Location = Locations.Location1 }]);
 
-        var fresh = new DeepCast.Engine.Scenes.GameObject("Lobby").AddComponent<ChestsManager>();
-        fresh.ChestsConfig = rig.Chests.ChestsConfig;
+        var fresh = new DeepCast.Engine.Scenes.GameObject("Lobby").AddComponent(new ChestsManager { RewardsManager = rig.Rewards, ChestsConfig = rig.Chests.ChestsConfig });
         var chests = fresh.GetChests();
 
         Assert.Equal([ChestTypes.Epic, ChestTypes.Starter3], chests.Select(c => c.Type));

@@ -13,19 +13,19 @@ public class DailyRewardsManagerTests
         Rewards = Enumerable.Range(1, days).Select(d => new EntityReward(d % 2 == 0 ? ClaimedRewardTypes.Diamonds : ClaimedRewardTypes.Coins, d * 100)).ToList(),
     };
 
-    private static DailyRewardsManager Open(EconomyRig rig, int days = 7) =>
+    private static DailyRewardsManager Open(GameTestHost rig, int days = 7) =>
         rig.Add<DailyRewardsManager>(d =>
         {
             d.RewardsManager = rig.Rewards;
             d.DailyRewardsConfig = Cycle(days);
         });
 
-    private static void GoToDay(EconomyRig rig, int day) => rig.Clock.SetLocalNow(new DateTime(2026, 3, day, 9, 0, 0));
+    private static void GoToDay(GameTestHost rig, int day) => rig.Clock.SetLocalNow(new DateTime(2026, 3, day, 9, 0, 0));
 
     [Fact]
     public void Rewards_come_in_list_order_one_per_calendar_day_whatever_days_were_missed()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         GoToDay(rig, 1);
         var daily = Open(rig);
         var claims = 0;
@@ -53,7 +53,7 @@ public class DailyRewardsManagerTests
     [Fact]
     public void After_the_last_reward_a_new_cycle_starts_on_a_later_day_only()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         for (var day = 1; day <= 3; day++)
         {
             GoToDay(rig, day);
@@ -74,7 +74,7 @@ public class DailyRewardsManagerTests
     [Fact]
     public void A_first_start_gets_the_designers_cycle_and_keeps_the_claimed_dates_it_had()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Storage.UpdateClaimedRewards(new ClaimedDailyRewards { ClaimedDates = ["2025-12-30"], Rewards = [] });
 
         var daily = Open(rig);
@@ -87,7 +87,7 @@ public class DailyRewardsManagerTests
     [Fact]
     public void A_cycle_with_more_claims_than_rewards_restarts_instead_of_locking_the_calendar()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Storage.UpdateClaimedRewards(new ClaimedDailyRewards
         {
             ClaimedDates = ["2025-12-01", "2025-12-02", "2025-12-03"],
@@ -103,7 +103,7 @@ public class DailyRewardsManagerTests
     [Fact]
     public void A_day_past_the_end_of_the_cycle_cannot_be_claimed_and_nothing_is_written()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         GoToDay(rig, 1);
         var daily = Open(rig, days: 1);
         daily.ClaimDay(0);
@@ -119,7 +119,7 @@ public class DailyRewardsManagerTests
     [Fact]
     public void The_day_key_is_the_local_date_and_rewards_are_read_from_the_cycle()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Clock.SetLocalNow(new DateTime(2026, 1, 9, 23, 59, 59));
         var daily = Open(rig);
 

@@ -4,7 +4,7 @@ namespace DeepCast.Tests.Managers;
 
 public class ExpManagerTests
 {
-    private static ExpManager Exp(EconomyRig rig) => rig.Install(levels: TestTables.ThreeLevels).Exp;
+    private static ExpManager Exp(GameTestHost rig) => rig.Exp;
 
     [Theory]
     [InlineData(0, 0)]
@@ -16,7 +16,7 @@ public class ExpManagerTests
     [InlineData(10_000, 3)]
     public void The_level_is_reached_exactly_at_its_threshold(long exp, int level)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(levels: TestTables.ThreeLevels);
         Assert.Equal(level, Exp(rig).GetLevel(exp));
     }
 
@@ -28,7 +28,7 @@ public class ExpManagerTests
     [InlineData(10_000, 1f)]
     public void The_rate_is_the_share_of_the_current_bar_and_a_full_bar_at_the_top(long exp, float rate)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(levels: TestTables.ThreeLevels);
         Assert.Equal(rate, Exp(rig).GetRate(exp), 4);
     }
 
@@ -39,7 +39,7 @@ public class ExpManagerTests
     [InlineData(500, 900, 0f)]
     public void A_gain_fills_the_rest_of_the_first_bar_every_bar_crossed_and_part_of_the_last(long start, long end, float bars)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(levels: TestTables.ThreeLevels);
         Assert.Equal(bars, Exp(rig).GetRateBetween(start, end), 4);
     }
 
@@ -51,7 +51,7 @@ public class ExpManagerTests
     [InlineData(4, 500, 0)]
     public void Thresholds_and_steps_follow_the_rows(int level, long total, long step)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(levels: TestTables.ThreeLevels);
         var exp = Exp(rig);
         Assert.Equal(total, exp.GetTotalExpForLevel(level));
         Assert.Equal(step, exp.GetExpForLevel(level));
@@ -60,7 +60,7 @@ public class ExpManagerTests
     [Fact]
     public void Adding_saves_then_announces_even_a_gain_of_nothing()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(levels: TestTables.ThreeLevels);
         var exp = Exp(rig);
         exp.AddValue(120);
         var events = new List<ExpChangeEvent>();

@@ -11,14 +11,14 @@ public class LocationManagerTests
     [InlineData(Locations.Location1, false, Locations.Location2)]
     public void The_next_location_is_the_following_one_only_while_it_is_active(Locations from, bool location3Active, Locations? next)
     {
-        using var rig = new EconomyRig().Install(locations: TestTables.Locations(location3Active: location3Active));
+        using var rig = EconomyHost.Create(locations: TestTables.Locations(location3Active: location3Active));
         Assert.Equal(next, rig.Locations.GetNextLocation(from));
     }
 
     [Fact]
     public void Buying_twice_stores_twice_without_changing_any_answer()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Locations.AddPurchasedLocation(Locations.Location2);
         rig.Locations.AddPurchasedLocation(Locations.Location2);
 
@@ -35,7 +35,7 @@ public class LocationManagerTests
     [InlineData(Locations.Location4, 30, true)]
     public void A_location_can_be_bought_when_active_not_owned_and_its_level_is_reached(Locations location, int level, bool can)
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         Assert.Equal(can, rig.Locations.CanPurchaseLocation(location, level));
     }
 
@@ -46,14 +46,14 @@ public class LocationManagerTests
     [InlineData(99, Locations.Location5)]
     public void The_location_for_a_level_has_the_greatest_level_not_above_it_active_or_not(int level, Locations location)
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         Assert.Equal(location, rig.Locations.GetMaxLocationForLevel(level).Loc);
     }
 
     [Fact]
     public void Fish_are_looked_up_among_the_active_locations_and_their_home_in_any_location()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
 
         Assert.Equal(6, rig.Locations.GetAllActiveFishes().Count);
         Assert.Equal(Locations.Location3, rig.Locations.GetFishLocation(Fishes.Fish5));
@@ -67,7 +67,7 @@ public class LocationManagerTests
     [Fact]
     public void An_unknown_location_is_named_in_the_error()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         Assert.Equal("Unknown location: 9", Assert.Throws<ArgumentException>(() => rig.Locations.GetLocationData((Locations)9)).Message);
     }
 }

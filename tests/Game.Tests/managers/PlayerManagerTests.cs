@@ -10,7 +10,7 @@ public class PlayerManagerTests
     private static readonly Locations L1 = Locations.Location1;
 
     // Simple: line 1 (30), line 2 (10), hook 3 (5), then a step that needs level 8. Extra: line 1 (20).
-    private static EconomyRig Rig() => new EconomyRig().Install(
+    private static GameTestHost Rig() => EconomyHost.Create(
         locations: TestTables.Locations(
             simple: TestTables.Track(
                 TestTables.Step(FishingLine, 1, 30),
@@ -20,13 +20,13 @@ public class PlayerManagerTests
             extra: TestTables.Track(TestTables.Step(FishingLine, 1, 20, expLevel: 8))),
         levels: TestTables.FlatLevels);
 
-    private static void SetLevels(EconomyRig rig, int simple, int extra)
+    private static void SetLevels(GameTestHost rig, int simple, int extra)
     {
         rig.Player.UpgradeEquipment(L1, Simple, simple);
         rig.Player.UpgradeEquipment(L1, Extra, extra);
     }
 
-    private static void SetPlayerLevel(EconomyRig rig, int level) => rig.Exp.AddValue(100L * level - rig.Exp.GetValue());
+    private static void SetPlayerLevel(GameTestHost rig, int level) => rig.Exp.AddValue(100L * level - rig.Exp.GetValue());
 
     [Theory]
     [InlineData(2, 0, FishingLine, 40f)]
@@ -125,7 +125,7 @@ public class PlayerManagerTests
     [InlineData(5, true, Locations.Location2, 1f)]
     public void The_experience_rate_falls_in_older_locations_and_while_the_next_one_waits(int level, bool bought2, Locations current, float rate)
     {
-        using var rig = new EconomyRig().Install(levels: TestTables.FlatLevels);
+        using var rig = EconomyHost.Create(levels: TestTables.FlatLevels);
         SetPlayerLevel(rig, level);
         if (bought2) rig.Locations.AddPurchasedLocation(Locations.Location2);
         rig.Locations.GoToLocation(current);
@@ -139,7 +139,7 @@ public class PlayerManagerTests
     [InlineData(12, 0f)]
     public void Runs_give_no_experience_once_the_last_location_is_topped_out_even_past_its_level(int level, float rate)
     {
-        using var rig = new EconomyRig().Install(levels: TestTables.FlatLevels, locations: TestTables.Locations(maxLevel: 10));
+        using var rig = EconomyHost.Create(levels: TestTables.FlatLevels, locations: TestTables.Locations(maxLevel: 10));
         rig.Locations.AddPurchasedLocation(Locations.Location2);
         rig.Locations.GoToLocation(Locations.Location2);
         SetPlayerLevel(rig, level);
@@ -155,7 +155,7 @@ public class PlayerManagerTests
     [InlineData(15, 20, Locations.Location3)]
     public void A_level_up_reports_the_location_it_made_reachable(int oldLevel, int newLevel, Locations? opened)
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         Assert.Equal(opened, rig.Player.NextLocationJustOpened(oldLevel, newLevel));
     }
 
@@ -167,7 +167,7 @@ public class PlayerManagerTests
     [InlineData(15, 0)]
     public void Free_coins_grow_linearly_over_the_entry_that_holds_the_level(int level, long coins)
     {
-        using var rig = new EconomyRig().Install(levels: TestTables.FlatLevels);
+        using var rig = EconomyHost.Create(levels: TestTables.FlatLevels);
         SetPlayerLevel(rig, level);
         FreeCoins[] pack = [new(1, 10, 100, 1000), new(12, 12, 77, 5000)];
 
@@ -184,7 +184,7 @@ public class PlayerManagerTests
     public void Features_open_with_the_tutorial_step_and_the_level(int step, int level,
         bool slots, bool obstacles, bool upgrades, bool trophies, bool quests, bool shop)
     {
-        using var rig = new EconomyRig().Install(levels: TestTables.FlatLevels);
+        using var rig = EconomyHost.Create(levels: TestTables.FlatLevels);
         rig.Storage.UpdateTutorialStep(step);
         SetPlayerLevel(rig, level);
 
@@ -197,7 +197,7 @@ public class PlayerManagerTests
     [Fact]
     public void Accelerators_come_with_the_second_location_and_the_tutorial_step_advances_by_one()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         Assert.False(rig.Player.CanUseAccelerators());
         rig.Locations.AddPurchasedLocation(Locations.Location2);
         Assert.True(rig.Player.CanUseAccelerators());

@@ -8,7 +8,7 @@ public class PromptManagersTests
     [Fact]
     public void The_review_is_asked_for_on_the_second_counted_occasion_and_never_again()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         rig.Storage.UpdateTutorialStep(7);
         var review = rig.Add<ReviewManager>();
         var dialogs = 0;
@@ -28,7 +28,7 @@ public class PromptManagersTests
     [Fact]
     public void The_review_counter_is_shared_by_the_process_and_waits_for_the_tutorial()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         var first = rig.Add<ReviewManager>();
 
         first.IncreaseIteration();
@@ -44,7 +44,7 @@ public class PromptManagersTests
     [Fact]
     public void This_platform_cannot_make_a_shortcut_so_none_is_requested()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         rig.Storage.UpdateTutorialStep(7);
         var shortcut = rig.Add<ShortcutManager>();
 

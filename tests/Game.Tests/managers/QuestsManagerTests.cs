@@ -18,8 +18,8 @@ public class QuestsManagerTests
         PossibleRewards = rewards.Length > 0 ? rewards : [new EntityReward(ClaimedRewardTypes.Diamonds, 5)],
     };
 
-    private static EconomyRig Rig(params QuestEntity[] quests) =>
-        new EconomyRig().Install(quests: new Quest { QuestsList = quests }, levels: TestTables.FlatLevels);
+    private static GameTestHost Rig(params QuestEntity[] quests) =>
+        EconomyHost.Create(quests: new Quest { QuestsList = quests }, levels: TestTables.FlatLevels);
 
     private static Dictionary<Fishes, RewardStatsFishCount> Caught(Fishes fish, int count, int trophies) =>
         new() { [fish] = new RewardStatsFishCount { Count = count, TrophyCount = trophies } };

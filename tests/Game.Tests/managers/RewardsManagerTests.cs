@@ -11,7 +11,7 @@ public class RewardsManagerTests
     [InlineData(ClaimedRewardTypes.DisabledSpecialObstacles, 4)]
     public void Claiming_grants_the_currency_or_bonus_of_the_same_name_and_describes_it(ClaimedRewardTypes type, long amount)
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Storage.UpdateBonuses([]);
 
         var claimed = rig.Rewards.Claim(new EntityReward(type, amount));
@@ -30,7 +30,7 @@ public class RewardsManagerTests
     [InlineData((ClaimedRewardTypes)18)]
     public void A_reward_still_to_be_drawn_or_unknown_is_not_granted(ClaimedRewardTypes type)
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         var error = Assert.Throws<ArgumentException>(() => rig.Rewards.Claim(new EntityReward(type, 1)));
         Assert.Equal("Unknown Reward Type", error.Message);
         Assert.Throws<ArgumentException>(() => rig.Rewards.UnClaim(new EntityReward(type, 1)));
@@ -39,7 +39,7 @@ public class RewardsManagerTests
     [Fact]
     public void Taking_back_more_than_is_held_takes_nothing()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Vault.AddDiamonds(5);
 
         rig.Rewards.UnClaim(new EntityReward(ClaimedRewardTypes.Diamonds, 6));
@@ -53,7 +53,7 @@ public class RewardsManagerTests
     [Fact]
     public void Pictures_of_a_random_bonus_come_from_its_bonus_reference()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         Assert.Equal("bonus/RandomBonus", rig.Rewards.GetSprite(ClaimedRewardTypes.RandomBonus));
         Assert.Equal("currency_X3RewardCards", rig.Rewards.GetTitle(ClaimedRewardTypes.X3RewardCards));
         Assert.False(rig.Rewards.IsBonusType(ClaimedRewardTypes.RandomBonus));

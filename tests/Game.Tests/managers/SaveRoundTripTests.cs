@@ -20,7 +20,7 @@ public class SaveRoundTripTests
 
     private static readonly Skin Skins = new() { SkinsList = [new SkinEntity { Type = SkinTypes.Boris, IsFree = true, Level = 1 }] };
 
-    private static EconomyRig Rig() => new EconomyRig().Install(
+    private static GameTestHost Rig() => EconomyHost.Create(
         quests: Quests,
         skins: Skins,
         chests: TestTables.Chests(TestTables.ChestRow(ChestTypes.Rare, 60, 1, TestTables.Line(ClaimedRewardTypes.Diamonds, 100, 1, 2))));
@@ -46,7 +46,7 @@ public class SaveRoundTripTests
         Assert.Equal(before, Answers(restarted));
     }
 
-    private static void Play(EconomyRig rig)
+    private static void Play(GameTestHost rig)
     {
         rig.Vault.AddCoins(12_345_678_901);
         rig.Vault.AddDiamonds(42);
@@ -69,7 +69,7 @@ public class SaveRoundTripTests
         rig.Chests.SpeedUp(chest);
         rig.Bonuses.Supply(2, BonusesTypes.SameFish);
         rig.Bonuses.Consume(1, BonusesTypes.CatchLimit);
-        rig.Bonuses.UpdateRoyalHookTimeout(EconomyRig.Start.AddMinutes(15));
+        rig.Bonuses.UpdateRoyalHookTimeout(EconomyHost.Start.AddMinutes(15));
         rig.Trophies.AddTrophies(new Dictionary<Fishes, RewardStatsFish>
         {
             [Fishes.Fish1] = new() { Count = 2, Weight = 5f },
@@ -99,7 +99,7 @@ public class SaveRoundTripTests
         rig.Add<ReviewManager>().RequestReview();
     }
 
-    private static string Answers(EconomyRig rig)
+    private static string Answers(GameTestHost rig)
     {
         var daily = rig.Add<DailyRewardsManager>(d => d.RewardsManager = rig.Rewards);
         var chests = rig.Chests.GetChests();

@@ -19,7 +19,7 @@ public sealed class SettingsManagerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_locales, recursive: true);
 
-    private Localizer Locales(EconomyRig rig, string device)
+    private Localizer Locales(GameTestHost rig, string device)
     {
         var localizer = new Localizer(_locales, rig.Runtime.Log, initialLocale: device);
         rig.Runtime.Services.Add(localizer);
@@ -33,7 +33,7 @@ public sealed class SettingsManagerTests : IDisposable
     [InlineData("en", "en")]
     public void Without_a_choice_the_Russian_speaking_locales_show_Russian_and_the_rest_English(string device, string shown)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         var localizer = Locales(rig, device);
 
         var settings = rig.Add<SettingsManager>();
@@ -46,14 +46,14 @@ public sealed class SettingsManagerTests : IDisposable
     public void A_chosen_language_stays_selected_across_restarts()
     {
         string saved;
-        using (var rig = new EconomyRig())
+        using (var rig = EconomyHost.Create(services: false))
         {
             Locales(rig, "kk");
             rig.Add<SettingsManager>().UpdateLanguage("uz");
             saved = rig.Storage.ToJson();
         }
 
-        using var restarted = new EconomyRig();
+        using var restarted = EconomyHost.Create(services: false);
         restarted.Storage.Load(saved);
         var localizer = Locales(restarted, "kk");
         restarted.Add<SettingsManager>();
@@ -64,7 +64,7 @@ public sealed class SettingsManagerTests : IDisposable
     [Fact]
     public void A_language_without_strings_leaves_the_selection_alone()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         var localizer = Locales(rig, "en");
         rig.Storage.UpdateLanguage("fr");
 
@@ -76,7 +76,7 @@ public sealed class SettingsManagerTests : IDisposable
     [Fact]
     public void Switching_music_and_sound_off_mutes_their_mixer_levels_and_is_reported()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         var settings = rig.Add<SettingsManager>();
         var mixer = AudioSystem.Of(rig.Runtime).Mixer;
 
@@ -89,6 +89,6 @@ public sealed class SettingsManagerTests : IDisposable
         mixer.GetFloat("Effects", out var effects);
         Assert.Equal((-80f, 0f), (music, effects));
         Assert.Equal((false, true, false), (settings.IsMusicEnabled(), settings.IsSoundEnabled(), settings.IsVibrationEnabled()));
-        Assert.Equal(["DisabledMusic", "DisabledSound"], rig.Analytics.Events);
+        Assert.Equal(["DisabledMusic", "DisabledSound"], rig.Fakes.Analytics.Events);
     }
 }

@@ -8,13 +8,13 @@ public class SingleInstanceTests
     [Fact]
     public void The_first_copy_is_the_instance_survives_scene_loads_and_a_second_copy_destroys_itself()
     {
-        using var rig = new EconomyRig();
-        rig.Runtime.Scenes.Register(new SceneDefinition("Lobby", 0, _ => new GameObject("Lobby").AddComponent<VaultManager>()));
+        using var rig = EconomyHost.Create(services: false);
+        rig.Runtime.Scenes.Register(new SceneDefinition("Elsewhere", rig.Scenes.SceneCountInBuild, _ => new GameObject("Lobby").AddComponent<VaultManager>()));
         var first = rig.Add<VaultManager>();
 
-        rig.Runtime.Scenes.LoadScene("Lobby");
-        rig.Tick();
-        rig.Tick();
+        rig.Runtime.Scenes.LoadScene("Elsewhere");
+        rig.Frames();
+        rig.Frames();
 
         Assert.Same(first, VaultManager.Instance);
         Assert.False(first.IsDestroyed);
@@ -24,7 +24,7 @@ public class SingleInstanceTests
     [Fact]
     public void Instance_finds_a_live_copy_when_none_is_stored_and_fails_clearly_without_one()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
 
         Assert.False(VaultManager.HasInstance);
         Assert.Equal("No VaultManager is loaded.", Assert.Throws<InvalidOperationException>(() => VaultManager.Instance).Message);

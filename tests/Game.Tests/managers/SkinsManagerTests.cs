@@ -17,7 +17,7 @@ public class SkinsManagerTests
     [Fact]
     public void A_free_skin_is_granted_once_its_level_is_reached_and_only_once()
     {
-        using var rig = new EconomyRig().Install(skins: Table);
+        using var rig = EconomyHost.Create(skins: Table);
 
         rig.Skins.ClaimFreeSkinsByLevel(4);
         Assert.False(rig.Skins.IsReceived(SkinTypes.Boris));
@@ -34,7 +34,7 @@ public class SkinsManagerTests
     [Fact]
     public void Wearing_a_skin_saves_it_marks_it_seen_and_announces()
     {
-        using var rig = new EconomyRig().Install(skins: Table);
+        using var rig = EconomyHost.Create(skins: Table);
         rig.Skins.ClaimFreeSkinsByLevel(5);
         var changes = 0;
         rig.Skins.OnChange += () => changes++;

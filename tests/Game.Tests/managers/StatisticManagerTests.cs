@@ -9,13 +9,13 @@ public class StatisticManagerTests
     [Fact]
     public void A_run_is_counted_before_its_start_is_reported_and_the_stop_reports_the_same_count()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
 
         StatisticManager.StartGameplay();
         StatisticManager.StopGameplay();
         StatisticManager.StartGameplay();
 
-        Assert.Equal(["StartGameplay_1", "StopGameplay_1", "StartGameplay_2"], rig.Analytics.Events);
+        Assert.Equal(["StartGameplay_1", "StopGameplay_1", "StartGameplay_2"], rig.Fakes.Analytics.Events);
         Assert.Equal(2, rig.Storage.GetGameStartedCount());
         Assert.Contains("\"_gameStartedCount\":2", rig.LastSave);
     }
@@ -45,21 +45,21 @@ public class StatisticManagerTests
     [MemberData(nameof(Goals))]
     public void Each_game_event_sends_its_named_goal(Action report, string goal)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         report();
-        Assert.Equal([goal], rig.Analytics.Events);
+        Assert.Equal([goal], rig.Fakes.Analytics.Events);
     }
 
     [Fact]
     public void The_reward_and_spending_reports_send_nothing()
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         StatisticManager.ReceiveReward("catch", "coins", 1, 2, 3, 4);
         StatisticManager.ReceiveInAppReward("a", "b", 1, 2, 3, 4);
         StatisticManager.ReceiveAdvReward("a", "b", 1, 2, 3, 4);
         StatisticManager.SpendCurrency("a", "b", 1, 2, 3, 4);
         StatisticManager.ChangeLocation(Locations.Location2);
-        Assert.Empty(rig.Analytics.Events);
+        Assert.Empty(rig.Fakes.Analytics.Events);
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class StatisticManagerTests
     [InlineData("{\"Store\":\"Test\"}", null, null)]
     public void A_real_money_purchase_reports_its_revenue_with_the_receipt_it_can_read(string? receipt, string? data, string? signature)
     {
-        using var rig = new EconomyRig();
+        using var rig = EconomyHost.Create(services: false);
         var sink = new RevenueLog();
         rig.Runtime.Services.Add<IRevenueSink>(sink);
         var warnings = new List<string>();
@@ -78,7 +78,7 @@ public class StatisticManagerTests
 
         StatisticManager.BuyShopItem("starter_pack", 1.99m, "USD", receipt);
 
-        Assert.Equal(["Buystarter_pack"], rig.Analytics.Events);
+        Assert.Equal(["Buystarter_pack"], rig.Fakes.Analytics.Events);
         Assert.Equal([new RevenueReport(1.99m, "USD", data, signature)], sink.Reports);
         Assert.Equal(receipt != null && data == null ? 1 : 0, warnings.Count);
     }

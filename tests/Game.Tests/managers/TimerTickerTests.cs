@@ -15,9 +15,9 @@ public class TimerTickerTests
         public void UpdateText(int hours, int minutes, int seconds) => Shown.Add($"{hours}:{minutes:00}:{seconds:00}");
     }
 
-    private static (EconomyRig Rig, TimerTicker Ticker, Badge Badge, List<DateTime> Ends) Setup()
+    private static (GameTestHost Rig, TimerTicker Ticker, Badge Badge, List<DateTime> Ends) Setup()
     {
-        var rig = new EconomyRig();
+        var rig = EconomyHost.Create(services: false, frameDelta: 1f);
         var ticker = rig.Add<TimerTicker>();
         var badge = new Badge();
         ticker.Timer = badge;
@@ -32,7 +32,7 @@ public class TimerTickerTests
         var (rig, ticker, badge, ends) = Setup();
         using var _ = rig;
 
-        ticker.Run(EconomyRig.Start.AddMinutes(-1));
+        ticker.Run(EconomyHost.Start.AddMinutes(-1));
 
         Assert.Single(ends);
         Assert.Empty(badge.Shown);
@@ -46,15 +46,15 @@ public class TimerTickerTests
         var (rig, ticker, badge, ends) = Setup();
         using var _ = rig;
 
-        ticker.Run(EconomyRig.Start.AddHours(26).AddSeconds(2));
+        ticker.Run(EconomyHost.Start.AddHours(26).AddSeconds(2));
         for (var second = 0; second < 5; second++)
         {
             rig.Clock.Advance(TimeSpan.FromSeconds(1));
-            rig.Tick(1f);
+            rig.Frames();
         }
         rig.Clock.Advance(TimeSpan.FromHours(27));
-        rig.Tick(1f);
-        rig.Tick(1f);
+        rig.Frames();
+        rig.Frames();
 
         Assert.Equal(["26:00:02", "26:00:01", "26:00:00", "25:59:59", "25:59:58", "25:59:57"], badge.Shown);
         Assert.Single(ends);
@@ -66,16 +66,16 @@ public class TimerTickerTests
     {
         var (rig, ticker, _, ends) = Setup();
         using var __ = rig;
-        ticker.Run(EconomyRig.Start.AddSeconds(10));
-        ticker.Run(EconomyRig.Start.AddSeconds(3));
+        ticker.Run(EconomyHost.Start.AddSeconds(10));
+        ticker.Run(EconomyHost.Start.AddSeconds(3));
 
         for (var second = 0; second < 12; second++)
         {
             rig.Clock.Advance(TimeSpan.FromSeconds(1));
-            rig.Tick(1f);
+            rig.Frames();
         }
 
-        Assert.Equal([EconomyRig.Start.AddSeconds(3)], ends);
-        Assert.Equal(EconomyRig.Start.AddSeconds(3), ticker.FinishDate);
+        Assert.Equal([EconomyHost.Start.AddSeconds(3)], ends);
+        Assert.Equal(EconomyHost.Start.AddSeconds(3), ticker.FinishDate);
     }
 }

@@ -51,7 +51,7 @@ public class TrophyManagerTests
         Assert.Equal((3, 0, -1), (trophy.GetStarProgressValue(), trophy.GetStarProgressTotal(), trophy.GetStarsTotalCount()));
     }
 
-    private static EconomyRig Rig() => new EconomyRig().Install(locations: TestTables.Locations(location1Fish:
+    private static GameTestHost Rig() => EconomyHost.Create(locations: TestTables.Locations(location1Fish:
         [TestTables.Fish(Fishes.Fish1, 5f, 5, Progress.Progress.ToArray()), TestTables.Fish(Fishes.Fish2, 3f, 0)]));
 
     private static Dictionary<Fishes, RewardStatsFish> Run(Fishes fish, float weight, int count) =>
@@ -144,7 +144,7 @@ public class TrophyManagerTests
         Assert.Equal((0, 0, 0f, -1), (info.Points, info.SpawnsAt, info.MaxWeight, info.GetStarsCount()));
     }
 
-    private static (float Weight, int Count, bool IsViewed) Record(EconomyRig rig)
+    private static (float Weight, int Count, bool IsViewed) Record(GameTestHost rig)
     {
         var record = rig.Trophies.GetTrophies().Single(t => t.Fish == Fishes.Fish1);
         return (record.Weight, record.Count, record.IsViewed);

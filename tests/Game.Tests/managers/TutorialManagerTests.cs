@@ -16,7 +16,7 @@ public class TutorialManagerTests
     [InlineData(7, 0, "any-chest completed")]
     public void Each_step_stages_its_part_of_the_first_runs(int step, int runs, string staged)
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         rig.Storage.UpdateTutorialStep(step);
         rig.Storage.UpdateGameStartedCount(runs);
         var tutorial = new TutorialManager(rig.Player);
@@ -38,7 +38,7 @@ public class TutorialManagerTests
     [Fact]
     public void Each_stage_advances_only_from_its_own_step()
     {
-        using var rig = new EconomyRig().Install();
+        using var rig = EconomyHost.Create();
         var tutorial = new TutorialManager(rig.Player);
 
         tutorial.NextStepAfterTemporaryBonus();

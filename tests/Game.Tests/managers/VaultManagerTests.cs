@@ -6,9 +6,9 @@ namespace DeepCast.Tests.Managers;
 
 public class VaultManagerTests
 {
-    private static (EconomyRig Rig, VaultManager Vault, List<VaultChangeEvent> Events) Setup()
+    private static (GameTestHost Rig, VaultManager Vault, List<VaultChangeEvent> Events) Setup()
     {
-        var rig = new EconomyRig();
+        var rig = EconomyHost.Create(services: false);
         var vault = rig.Add<VaultManager>();
         var events = new List<VaultChangeEvent>();
         vault.OnValueChange += events.Add;

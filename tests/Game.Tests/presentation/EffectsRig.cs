@@ -1,29 +1,25 @@
-using System.Runtime.ExceptionServices;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Presentation;
-using DeepCast.Tests.Platform;
 
 namespace DeepCast.Tests.Presentation;
 
 /// <summary>
-/// A quiet runtime at 60 frames per second with a canvas, and English strings "count" = "{value}" and
-/// "amount" = "{value:amount}". A fault in a routine or tween callback fails the frame that raised it.
+/// The game test host's blank scene at 60 frames per second with a canvas, and its own English strings
+/// "count" = "{value}" and "amount" = "{value:amount}" in place of the game's. A fault in a routine or tween
+/// callback fails the frame that raised it.
 /// </summary>
 internal sealed class EffectsRig : IDisposable
 {
     public const float Frame = 1 / 60f;
 
+    private readonly GameTestHost _host = new(new GameTestOptions { FirstScene = GameTestHost.BlankScene, LastingServices = false });
     private readonly TempFolder _locales = new();
-    private readonly List<Exception> _faults = new();
 
     public EffectsRig()
     {
-        Runtime = new GameRuntime();
-        Runtime.Log.WriteToConsole = false;
-        Runtime.Scheduler.UnhandledException += _faults.Add;
         var en = Path.Combine(_locales.Path, "en");
         Directory.CreateDirectory(en);
         File.WriteAllText(Path.Combine(en, "effects.json"), """{ "count": "{value}", "amount": "{value:amount}" }""");
@@ -33,7 +29,7 @@ internal sealed class EffectsRig : IDisposable
         Canvas = UIFactory.CreateCanvas();
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => _host.Runtime;
 
     public Localizer Localizer { get; }
 
@@ -55,21 +51,14 @@ internal sealed class EffectsRig : IDisposable
         return (label, text);
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Tick(Frame);
-            if (_faults.Count > 0) ExceptionDispatchInfo.Capture(_faults[0]).Throw();
-        }
-    }
+    public void Frames(int count) => _host.Frames(count);
 
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time (a frame more, against rounding).</summary>
     public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / Frame) + 1);
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        _host.Dispose();
         _locales.Dispose();
     }
 }

@@ -78,8 +78,7 @@ public sealed class ScreenShapesTests
         switch (screen)
         {
             case Screen.Lobby:
-                rig.Runtime.Scenes.Register(new SceneDefinition("ShapesLobby", 7, LobbySceneBuilder.Build));
-                _ = rig.Runtime.Scenes.LoadScene("ShapesLobby");
+                _ = rig.Runtime.Scenes.LoadScene(SceneNames.Lobby);
                 rig.Seconds(1.5f);
                 return rig.Runtime.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Canvas>()).First(c => c?.GameObject.Name == "Lobby")!;
             case Screen.Results:

@@ -82,9 +82,7 @@ public static class LoadingScreenTemplates
         var tipText = tip.GameObject.AddComponent<LocalizedText>();
         tip.GameObject.AddComponent(new RandomTip { tips = Tips, text = tipText });
 
-        var screen = root.AddComponent<LoadingScreen>();
-        screen.loading = loading;
-        screen.barSpeed = 4f;
+        root.AddComponent(new LoadingScreen { loading = loading, barSpeed = 4f });
         return root;
     }
 }

@@ -25,10 +25,12 @@ public static class StartSceneBuilder
         var tapToStart = BuildTapToStart(menu);
         // Hidden from the first frame; the controller shows it when the queue is done.
         tapToStart.SetActive(false);
-        var controller = new GameObject(nameof(LoadingController)).AddComponent<LoadingController>();
-        controller.tapToStart = tapToStart;
-        controller.shopManager = shop;
-        controller.buildQueue = buildQueue;
+        var controller = new GameObject(nameof(LoadingController)).AddComponent(new LoadingController
+        {
+            tapToStart = tapToStart,
+            shopManager = shop,
+            buildQueue = buildQueue,
+        });
         if (autoStart) controller.GameObject.AddComponent(new AutoStart { controller = controller });
     }
 
@@ -85,9 +87,7 @@ public static class StartSceneBuilder
         });
         overlay.GameObject.SetActive(false);
 
-        var runner = canvas.GameObject.AddComponent<GameRunner>();
-        runner.overlay = overlay.GameObject;
-        runner.menu = menu;
+        var runner = canvas.GameObject.AddComponent(new GameRunner { overlay = overlay.GameObject, menu = menu });
         tapButton.OnClick.AddListener(runner.HandleStartGame);
         return canvas.GameObject;
     }

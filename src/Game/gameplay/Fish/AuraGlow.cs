@@ -7,7 +7,7 @@ namespace DeepCast.Gameplay.Fish;
 /// <summary>A soft pulsing copy of the fish picture behind it, following its flips.</summary>
 public sealed class AuraGlow : Component
 {
-    private SpriteRenderer _glow = null!;
+    private SpriteRenderer? _glow;
 
     public SpriteRenderer Fish { get; set; } = null!;
 
@@ -22,6 +22,7 @@ public sealed class AuraGlow : Component
 
     protected override void LateUpdate()
     {
+        if (_glow == null) return;
         _glow.Sprite = Fish.Sprite;
         _glow.FlipX = Fish.FlipX;
         _glow.SortingOrder = Fish.SortingOrder - 1;

@@ -13,16 +13,16 @@ public sealed partial class GameController
 
     public void InitChests()
     {
-        if (_tutorialManager.NeedToSpawnChest())
+        if (TutorialManager.NeedToSpawnChest())
         {
             var candidates = ChestsManager.GetChestsConfig(Locations.Location1)
-                .Where(e => (e.Type == ChestTypes.Starter1 && _tutorialManager.NeedToSpawnStarter1Chest())
-                            || (e.Type == ChestTypes.Starter2 && _tutorialManager.NeedToSpawnStarter2Chest())
-                            || (e.Type == ChestTypes.Starter3 && _tutorialManager.NeedToSpawnStarter3Chest()))
+                .Where(e => (e.Type == ChestTypes.Starter1 && TutorialManager.NeedToSpawnStarter1Chest())
+                            || (e.Type == ChestTypes.Starter2 && TutorialManager.NeedToSpawnStarter2Chest())
+                            || (e.Type == ChestTypes.Starter3 && TutorialManager.NeedToSpawnStarter3Chest()))
                 .ToList();
             InitChests(candidates);
         }
-        else if (_tutorialManager.CanSpawnAnyChests())
+        else if (TutorialManager.CanSpawnAnyChests())
         {
             InitChests(PlayerManager.GetChest());
         }

@@ -51,8 +51,8 @@ public sealed partial class GameController
         var started = PlayerManager.GetGameStartedCount();
         if (started is >= 1 and <= 3) FishSpawner.SetFishRatio(FishRatioFor(started));
         var y = HookMovement.Transform.Position.Y;
-        if (_tutorialManager.NeedToSpawnTrophy()) FishSpawner.SpawnWithTrophy(OriginalLevel, Level, LevelHeight, y);
-        else if (_tutorialManager.IsCompleted()) FishSpawner.Spawn(OriginalLevel, Level, LevelHeight, y);
+        if (TutorialManager.NeedToSpawnTrophy()) FishSpawner.SpawnWithTrophy(OriginalLevel, Level, LevelHeight, y);
+        else if (TutorialManager.IsCompleted()) FishSpawner.Spawn(OriginalLevel, Level, LevelHeight, y);
         else FishSpawner.SpawnWithoutTrophies(OriginalLevel, Level, LevelHeight, y);
 
         InitChests();

@@ -10,8 +10,8 @@ public sealed partial class GameController
 {
     public void OnReceiveReward(RewardStats stats)
     {
-        if (stats.Chest != null) _tutorialManager.NextStepAfterChest();
-        if (stats.Trophies.Count > 0) _tutorialManager.NextStepAfterTrophy();
+        if (stats.Chest != null) TutorialManager.NextStepAfterChest();
+        if (stats.Trophies.Count > 0) TutorialManager.NextStepAfterTrophy();
     }
 
     public void OnMovementStatusChange(HookStatusChange change)
@@ -22,7 +22,7 @@ public sealed partial class GameController
                 EndRun();
                 break;
             case HookStatus.Diving:
-                if (_tutorialManager.NeedToShowPointer()) TutorialController?.Show();
+                if (TutorialManager.NeedToShowPointer()) TutorialController?.Show();
                 break;
             case HookStatus.Pulling:
                 ObstaclesSpawner?.Spawn(Level, LevelHeight);
@@ -32,7 +32,7 @@ public sealed partial class GameController
                 break;
             case HookStatus.InputMovement:
                 TutorialController?.Hide();
-                _tutorialManager.NextStepAfterPointer();
+                TutorialManager.NextStepAfterPointer();
                 break;
         }
     }

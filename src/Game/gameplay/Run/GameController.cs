@@ -17,7 +17,7 @@ public sealed partial class GameController : Component
 {
     public const int LevelHeight = 10;
 
-    private TutorialManager _tutorialManager = null!;
+    private TutorialManager? _tutorialManager;
     private HookMovement? _subscribedMovement;
     private ISlotsGame? _subscribedSlots;
     private RewardsController? _subscribedRewards;
@@ -90,7 +90,8 @@ public sealed partial class GameController : Component
     /// <summary>True once <see cref="StartGame"/> ran.</summary>
     public bool IsStarted { get; private set; }
 
-    public TutorialManager TutorialManager => _tutorialManager;
+    /// <summary>The tutorial's rules over <see cref="PlayerManager"/>; made on first use.</summary>
+    public TutorialManager TutorialManager => _tutorialManager ??= new TutorialManager(PlayerManager);
 
     public void InitLevelParams()
     {
@@ -99,8 +100,6 @@ public sealed partial class GameController : Component
         Level = (int)FishingManager.GetFishingLineValue(line);
         HookLimit = PlayerManager.GetHook();
     }
-
-    protected override void Awake() => _tutorialManager = new TutorialManager(PlayerManager);
 
     protected override void OnEnable()
     {

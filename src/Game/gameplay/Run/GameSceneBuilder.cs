@@ -60,7 +60,8 @@ public static class GameSceneBuilder
         var emitter = CatchWorldBuilder.CreateEmitter();
         CatchWorldBuilder.BuildFloatingTexts(emitter);
         var hud = RunHudBuilder.Build(emitter, out var tutorial);
-        var rewards = ResultsDialogBuilder.Build(fishingManager, services.Player, services.Chests, services.Trophies);
+        var rewards = ResultsDialogBuilder.Build(fishingManager, services.Player, services.Chests, services.Trophies,
+            runtime.Services.TryGet<IRewardedVideo>());
         var ballGame = BallGameBuilder.Build();
 
         var controllerObject = new GameObject(nameof(GameController));
@@ -70,28 +71,34 @@ public static class GameSceneBuilder
         var (accelerators, column) = AcceleratorsBuilder.Build(water, hook.Movement.Transform.Position, hook.Movement);
 
         Wire(hook, fishingManager, settings, services, camera, emitter, ballGame, fishSpawner.Transform);
+        // Grouped by concern; the controller's wake-up check names any reference left out.
         var controller = controllerObject.AddComponent(new GameController
         {
+            // The services the run asks and changes.
             PlayerManager = services.Player,
             ChestsManager = services.Chests,
-            RewardsController = rewards,
             FishingManager = fishingManager,
-            AcceleratorManager = accelerators,
-            AcceleratorsContainer = column,
-            TutorialController = tutorial,
+            RewardsController = rewards,
+            // The hook, the lure that dives before it, and their movers.
+            Hook = hook.Hook,
+            Pet = hook.Pet.GameObject,
+            HookMovement = hook.Movement,
+            HookAccelerationMovement = hook.AccelerationMovement,
+            // What the water holds: fish, rings.
             FishSpawner = fishSpawner,
             BackgroundFishSpawner = placeholders.BackgroundFish,
-            HudDepth = placeholders.Depth,
+            AcceleratorManager = accelerators,
+            AcceleratorsContainer = column,
+            // The location's scenery and the slots it fills.
             Scenery = new LocationScenery(LocationManager.Instance.GetLocationData(), hook.Movement.Transform.Position.Y) { WaterLine = WaterLine },
             WaterContainer = water,
             BackgroundContainer = placeholders.Background,
             LightContainer = placeholders.Light,
             RocksContainer = placeholders.Rocks,
+            HudDepth = placeholders.Depth,
+            // The HUD and the tutorial's pointer.
             GameUI = hud.GameObject,
-            Hook = hook.Hook,
-            Pet = hook.Pet.GameObject,
-            HookMovement = hook.Movement,
-            HookAccelerationMovement = hook.AccelerationMovement,
+            TutorialController = tutorial,
         });
 
         var parts = new GameSceneParts(controller, fishingManager, services, settings, camera.GetComponent<Camera2D>()!, hook,

@@ -5,6 +5,8 @@ using DeepCast.Managers;
 
 namespace DeepCast.Bonuses;
 
+using static DeepCast.Managers.SaveRecord;
+
 public sealed partial class BonusManager
 {
     // Kept in activation order: the end of a run consumes the kinds in the order they were switched on.

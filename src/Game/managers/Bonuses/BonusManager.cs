@@ -6,6 +6,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Bonuses;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// One-run boosters: the stock (saved), the activation of the coming run (in memory, taken out of the stock
 /// when the run ends) and the royal-hook deadline (saved).
@@ -19,8 +21,6 @@ public sealed partial class BonusManager : SingleInstance<BonusManager>
 
     /// <summary>Raised after each stock change was saved.</summary>
     public event Action<BonusChangeEvent>? OnValueChange;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     public long GetValue(BonusesTypes type) => FindItem(type)?.count ?? 0;
 

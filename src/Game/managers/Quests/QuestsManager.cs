@@ -6,6 +6,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Quests;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>
 /// One quest at a time: catch a number of one fish (or of its trophies). Progress comes from finished runs;
 /// after the reward is claimed a different quest is drawn. The reward amount is read from the table, never stored.
@@ -17,8 +19,6 @@ public sealed class QuestsManager : SingleInstance<QuestsManager>
 
     /// <summary>Raised after a new quest was drawn or progress was counted.</summary>
     public event Action? OnChangeProgress;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     /// <summary>The current quest; a saved quest or reward the table no longer has is replaced by a fresh draw.</summary>
     public QuestProgress GetQuestProgress()

@@ -5,6 +5,8 @@ using DeepCast.Storage;
 
 namespace DeepCast.Skins;
 
+using static DeepCast.Managers.SaveRecord;
+
 /// <summary>The skins the player owns and wears. Skins are only ever obtained for free, by level.</summary>
 public sealed class SkinsManager : SingleInstance<SkinsManager>
 {
@@ -13,8 +15,6 @@ public sealed class SkinsManager : SingleInstance<SkinsManager>
 
     /// <summary>Raised after the worn skin changed and was saved.</summary>
     public event Action? OnChange;
-
-    private static DataStorage Storage => GamePlatformBridge.Storage;
 
     public SkinTypes GetCurrentSkin() => Storage.GetSkin();
 

@@ -114,9 +114,7 @@ public static class BallGameBuilder
         var image = UIFactory.CreateImage("ZoneEffect", parent, Art.Load("ballgame/Glow"));
         image.RaycastTarget = false;
         image.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(220));
-        var effect = image.GameObject.AddComponent<ZoneEffect>();
-        effect.image = image;
-        return effect;
+        return image.GameObject.AddComponent(new ZoneEffect { image = image });
     }
 
     private static GameStatus BuildBar(RectTransform root)

@@ -1,41 +1,29 @@
-using System.Runtime.ExceptionServices;
-using DeepCast.Config;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Catching;
-using DeepCast.Presentation;
-using DeepCast.Tests.Platform;
 
 namespace DeepCast.Tests.Gameplay.Catching;
 
 /// <summary>
-/// A quiet runtime at 60 frames per second with the shipped catch strings of one locale (copied alone, so other
-/// areas' files cannot disturb it), the "amount" format, a HUD canvas and the emitter. A fault in a routine or
-/// tween callback fails the frame that raised it.
+/// The game test host's blank scene at 60 frames per second with the game's strings in one locale, a HUD canvas and
+/// the emitter. A fault in a routine or tween callback fails the frame that raised it.
 /// </summary>
 internal sealed class CatchRig : IDisposable
 {
     public const float Frame = 1 / 60f;
 
-    private readonly TempFolder _locales = new();
-    private readonly List<Exception> _faults = new();
+    private readonly GameTestHost _host;
 
     public CatchRig(string locale = "en")
     {
-        Runtime = new GameRuntime();
-        Runtime.Log.WriteToConsole = false;
-        Runtime.Scheduler.UnhandledException += _faults.Add;
-        RandomSeeding.SeedAll(5150);
-        CopyCatchStrings(_locales.Path);
-        Localizer = new Localizer(_locales.Path, Runtime.Log, locale);
-        AmountFormatter.Register(Localizer);
-        Runtime.Services.Add(Localizer);
+        _host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene, LastingServices = false, Locale = locale, Seed = 5150 });
+        Localizer = Runtime.Services.Get<Localizer>();
         Canvas = UIFactory.CreateCanvas();
         Emitter = CatchWorldBuilder.CreateEmitter();
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => _host.Runtime;
 
     public Localizer Localizer { get; }
 
@@ -50,34 +38,13 @@ internal sealed class CatchRig : IDisposable
         set => Runtime.Time.TimeScale = value;
     }
 
-    /// <summary>The English texts of a phrase list.</summary>
+    /// <summary>The texts of a phrase list in the rig's locale.</summary>
     public IReadOnlyList<string> Texts(IEnumerable<LocalizedString> phrases) => phrases.Select(p => Localizer.Get(p.Key)).ToList();
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Tick(Frame);
-            if (_faults.Count > 0) ExceptionDispatchInfo.Capture(_faults[0]).Throw();
-        }
-    }
+    public void Frames(int count) => _host.Frames(count);
 
+    // One frame past the span, so that whatever ends exactly at its end has ended.
     public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / Frame) + 1);
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        _locales.Dispose();
-    }
-
-    /// <summary>Every locale's shipped catch.json into <paramref name="root"/>/&lt;code&gt;/.</summary>
-    public static void CopyCatchStrings(string root)
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "locales");
-        foreach (var code in Localizer.GameLocales)
-        {
-            var folder = Directory.CreateDirectory(Path.Combine(root, code)).FullName;
-            File.Copy(Path.Combine(shipped, code, "catch.json"), Path.Combine(folder, "catch.json"));
-        }
-    }
+    public void Dispose() => _host.Dispose();
 }

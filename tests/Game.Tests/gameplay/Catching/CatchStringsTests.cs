@@ -1,7 +1,6 @@
 using System.Text.Json;
 using DeepCast.Engine.Localization;
 using DeepCast.Gameplay.Catching;
-using DeepCast.Tests.Platform;
 
 namespace DeepCast.Tests.Gameplay.Catching;
 
@@ -14,7 +13,7 @@ public class CatchStringsTests
     public void Every_locale_translates_every_catch_phrase(string code)
     {
         using var folder = new TempFolder();
-        CatchRig.CopyCatchStrings(folder.Path);
+        CopyCatchStrings(folder.Path);
         var english = Keys(folder.Path, "en");
 
         Assert.Equal(english, Keys(folder.Path, code));
@@ -35,6 +34,17 @@ public class CatchStringsTests
             .Append(rig.Emitter.NumberFormatter);
 
         Assert.All(keys, k => Assert.True(rig.Localizer.Has(k.Key), k.Key));
+    }
+
+    /// <summary>Every locale's shipped catch.json into <paramref name="root"/>/&lt;code&gt;/, alone.</summary>
+    private static void CopyCatchStrings(string root)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "locales");
+        foreach (var code in Localizer.GameLocales)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(root, code)).FullName;
+            File.Copy(Path.Combine(shipped, code, "catch.json"), Path.Combine(folder, "catch.json"));
+        }
     }
 
     private static List<string> Keys(string root, string code)

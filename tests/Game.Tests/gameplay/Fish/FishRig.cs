@@ -17,11 +17,11 @@ internal sealed class FishRig : IDisposable
     public const float Offset = -2f;
     public const float LevelHeight = 10f;
 
-    private readonly EconomyRig _economy;
+    private readonly GameTestHost _economy;
 
     public FishRig(IReadOnlyList<FishEntity> table, float rod = 1f, float food = 0f, int seed = 77)
     {
-        _economy = new EconomyRig().Install(locations: TestTables.Locations(
+        _economy = EconomyHost.Create(locations: TestTables.Locations(
             simple: TestTables.Track(TestTables.Step(FishingFood, 1, food), TestTables.Step(FishingRod, 2, rod))));
         _economy.Player.UpgradeEquipment(Locations.Location1, LocationUpgradesType.Simple, 2);
         FishingManager = _economy.Add<FishingManager>();
@@ -34,7 +34,7 @@ internal sealed class FishRig : IDisposable
         RandomSeeding.SeedAll(seed);
     }
 
-    public EconomyRig Economy => _economy;
+    public GameTestHost Host => _economy;
 
     public FishingManager FishingManager { get; }
 
@@ -50,8 +50,8 @@ internal sealed class FishRig : IDisposable
 
     public void Seconds(float seconds)
     {
-        for (var t = 0f; t < seconds; t += 1 / 60f) _economy.Tick();
-        _economy.Tick();
+        for (var t = 0f; t < seconds; t += 1 / 60f) _economy.Frames();
+        _economy.Frames();
     }
 
     public void Dispose() => _economy.Dispose();

@@ -28,7 +28,7 @@ public class HookBallGameTests
 
         rig.Hook.OnInitSpinningGame();
 
-        Assert.Equal(0f, rig.Economy.Runtime.Time.TimeScale);
+        Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
         Assert.Equal(HookStatus.Idle, rig.Movement.Status);
         Assert.Empty(rig.Announced);
     }
@@ -51,9 +51,9 @@ public class HookBallGameTests
         rig.Tick();
         Assert.Equal(HookStatus.Pulling, rig.Movement.Status);
         rig.Tick(29);
-        Assert.InRange(rig.Economy.Runtime.Time.TimeScale, 0.3f, 0.95f);
+        Assert.InRange(rig.Host.Runtime.Time.TimeScale, 0.3f, 0.95f);
         rig.Tick(31);
-        Assert.Equal(1f, rig.Economy.Runtime.Time.TimeScale);
+        Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale);
         Assert.Empty(rig.Announced);
     }
 
@@ -76,7 +76,8 @@ public class HookBallGameTests
         Assert.Empty(rig.Changes);
         var text = Assert.Single(rig.Texts);
         Assert.True(text.IsNegative);
-        Assert.Contains(text.Text, rig.Emitter.EffectPhrases!.LossFishPhrases.Select(p => p.Key));
+        var strings = rig.Host.Runtime.Services.Get<DeepCast.Engine.Localization.Localizer>();
+        Assert.Contains(text.Text, rig.Emitter.EffectPhrases!.LossFishPhrases.Select(p => p.Resolve(strings)));
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public class HookCapacityTests
         int capacity, string before, string added, bool bestCatch, string kept, string dropped)
     {
         using var rig = new HookRig(capacity);
-        if (bestCatch) rig.Economy.Bonuses.Activate(1, BonusesTypes.BestCatch);
+        if (bestCatch) rig.Host.Bonuses.Activate(1, BonusesTypes.BestCatch);
         var fish = Parse(before).Concat(Parse(added)).ToArray();
         rig.Hooked(fish);
 
@@ -155,7 +155,7 @@ public class HookCapacityTests
         rig.Hooked(HookRig.Fish("a"), HookRig.Fish("b"));
         var streak = rig.Combo.SameFishRepeat;
         rig.Changes.Clear();
-        rig.FishingManager.ActivateToxic(rig.Economy.Clock.LocalNow().AddSeconds(5));
+        rig.FishingManager.ActivateToxic(rig.Host.Clock.LocalNow().AddSeconds(5));
         var fish = HookRig.Fish("c");
 
         rig.Hook.Catch(fish);

@@ -17,7 +17,7 @@ internal sealed class HookRig : IDisposable
 {
     public HookRig(float holderLimit = 3)
     {
-        Economy = new EconomyRig().Install();
+        Host = EconomyHost.Create();
         FishingManager = new GameObject("FishingManager").AddComponent<FishingManager>();
         FreeWater = new GameObject("Water").Transform;
         Movement = new GameObject("Mover").AddComponent<HookMovement>();
@@ -42,7 +42,7 @@ internal sealed class HookRig : IDisposable
             CatchEventEmitter = Emitter,
             EffectPhrases = Emitter.EffectPhrases,
             ComboDetector = Emitter.GetComponent<ComboDetector>(),
-            TrophyManager = Economy.Trophies,
+            TrophyManager = Host.Trophies,
             HolderLimit = holderLimit,
         });
         hookObject.SetActive(true);
@@ -50,7 +50,7 @@ internal sealed class HookRig : IDisposable
         Movement.Resume();
     }
 
-    public EconomyRig Economy { get; }
+    public GameTestHost Host { get; }
 
     public FishingManager FishingManager { get; }
 
@@ -90,12 +90,9 @@ internal sealed class HookRig : IDisposable
         return this;
     }
 
-    public void Tick(int frames = 1, float seconds = 1f / 60f)
-    {
-        for (var i = 0; i < frames; i++) Economy.Tick(seconds);
-    }
+    public void Tick(int frames = 1) => Host.Frames(frames);
 
-    public void Dispose() => Economy.Dispose();
+    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>A catchable that records what the hook did to it; worth cost × weight coins.</summary>

@@ -15,7 +15,7 @@ public class SteeringTests
     {
         public Rig()
         {
-            Economy = new EconomyRig().Install();
+            Host = EconomyHost.Create();
             var camera = new GameObject("Camera").AddComponent(new Camera2D { OrthographicSize = 9.6f });
             camera.GameObject.AddComponent(new SceneSettings { MainCamera = camera });
             Fishing = new GameObject("Fishing").AddComponent<FishingManager>();
@@ -23,10 +23,10 @@ public class SteeringTests
             Movement = mover.AddComponent<HookMovement>();
             Input = mover.AddComponent(new HookInputMovement { Movement = Movement, FishingManager = Fishing, MainCamera = camera });
             Movement.MovementEvent += e => Announced.Add(e.Status);
-            Economy.Tick();
+            Host.Frames();
         }
 
-        public EconomyRig Economy { get; }
+        public GameTestHost Host { get; }
         public FishingManager Fishing { get; }
         public HookMovement Movement { get; }
         public HookInputMovement Input { get; }
@@ -36,11 +36,11 @@ public class SteeringTests
         // 1080 virtual pixels span the 10.8-unit-wide view: 100 pixels per world unit.
         public void Pointer(float x, bool down)
         {
-            Economy.Runtime.Input.SetPointer(new Vector2(x, 1000f), down);
-            Economy.Tick();
+            Host.Runtime.Input.SetPointer(new Vector2(x, 1000f), down);
+            Host.Frames();
         }
 
-        public void Dispose() => Economy.Dispose();
+        public void Dispose() => Host.Dispose();
     }
 
     [Fact]
@@ -79,14 +79,14 @@ public class SteeringTests
     {
         using var rig = new Rig();
         rig.Movement.Throw(-50f, 5, linear: true);
-        rig.Economy.Runtime.Input.SetKey(Keys.D, true);
-        rig.Economy.Tick(0.5f);
+        rig.Host.Runtime.Input.SetKey(Keys.D, true);
+        rig.Host.RealSeconds(0.5f);
         Assert.Equal(HookInputMovement.KeySpeed * 0.5f, rig.X, 2);
-        rig.Economy.Tick(3f);
+        rig.Host.RealSeconds(3f);
         Assert.Equal(SceneSettings.AreaWidth / 2f - 0.125f, rig.X, 4);
-        rig.Economy.Runtime.Input.SetKey(Keys.D, false);
-        rig.Economy.Runtime.Input.SetKey(Keys.Left, true);
-        for (var i = 0; i < 5; i++) rig.Economy.Tick(1f);
+        rig.Host.Runtime.Input.SetKey(Keys.D, false);
+        rig.Host.Runtime.Input.SetKey(Keys.Left, true);
+        for (var i = 0; i < 5; i++) rig.Host.RealSeconds(1f);
         Assert.Equal(0.125f - SceneSettings.AreaWidth / 2f, rig.X, 4);
         Assert.Contains(HookStatus.InputMovement, rig.Announced);
     }
@@ -99,7 +99,7 @@ public class SteeringTests
     {
         using var rig = new Rig();
         if (state != "idle") rig.Movement.Throw(-50f, 5, linear: true);
-        if (state == "paused") rig.Economy.Runtime.Time.TimeScale = 0f;
+        if (state == "paused") rig.Host.Runtime.Time.TimeScale = 0f;
         if (state == "finishing") rig.Movement.Finishing();
         rig.Pointer(500f, down: true);
         rig.Pointer(800f, down: true);
@@ -130,7 +130,7 @@ public class SteeringTests
         var target = new GameObject("Target");
         target.Transform.Position = new Vector2(3f, targetY + 2.5f);
         camera.AddComponent(new CameraFollow { Target = target.Transform, OffsetY = 2.5f });
-        rig.Economy.Tick();
+        rig.Host.Frames();
         Assert.Equal(new Vector2(0.5f, cameraY), camera.Transform.Position);
         Assert.Equal(0f, camera.Transform.Position.Y * 256f % 1f);
     }

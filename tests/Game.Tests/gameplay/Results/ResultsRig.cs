@@ -17,37 +17,27 @@ using DeepCast.Tests.Platform;
 namespace DeepCast.Tests.Gameplay.Results;
 
 /// <summary>
-/// The economy services over small tables, the run's modifiers, the shipped result strings (English), the
-/// results dialog and its controller, and empty lobby and fishing scenes to move to. Fish and chests are real
-/// run objects; a fault in a routine or tween callback fails the frame that raised it.
+/// The results dialog and its controller over the economy services with small tables, on the game test host (its
+/// scenes to move to are the game's own). Fish and chests are real run objects.
 /// </summary>
 internal sealed class ResultsRig : IDisposable
 {
     public const float Frame = 1 / 60f;
     public const float MaxWeight = 5f;
 
-    private static readonly string[] Areas = ["results", "lobby", "config"];
-
-    private readonly EconomyRig _economy;
-    private readonly TempFolder _locales = new();
-    private readonly List<Exception> _faults = new();
+    private readonly GameTestHost _economy;
     private int _fish;
 
     public ResultsRig(ExperienceLevels? levels = null, Skin? skins = null, IRewardedVideo? video = null)
     {
-        _economy = new EconomyRig().Install(levels: levels ?? TestTables.FlatLevels, skins: skins,
+        _economy = EconomyHost.Create(levels: levels ?? TestTables.FlatLevels, skins: skins,
             quests: new Quest { QuestsList = [new QuestEntity { Id = 1, FishId = Fishes.Fish1, Amount = 10, PossibleRewards = [new EntityReward { Type = ClaimedRewardTypes.Coins, Amount = 50 }] }] });
-        Runtime.Scheduler.UnhandledException += _faults.Add;
-        InstallStrings(Runtime, _locales.Path, Areas);
-        Runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => { }));
-        Runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, _ => { }));
-        Runtime.Scenes.Register(new SceneDefinition(SceneNames.Game, 2, _ => { }));
         FishingManager = _economy.Add<FishingManager>();
-        Controller = ResultsDialogBuilder.Build(FishingManager, _economy.Player, _economy.Chests, _economy.Trophies, video);
+        Controller = ResultsDialogBuilder.Build(FishingManager, _economy.Player, _economy.Chests, _economy.Trophies, video ?? _economy.Fakes.Video);
         Water = new GameObject("Water").Transform;
     }
 
-    public EconomyRig Economy => _economy;
+    public GameTestHost Economy => _economy;
 
     public Engine.Hosting.GameRuntime Runtime => _economy.Runtime;
 
@@ -92,44 +82,12 @@ internal sealed class ResultsRig : IDisposable
         RunUntil(() => Items.Step is ResultsStep.Ready or ResultsStep.Failed, 20f);
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Tick(Frame);
-            if (_faults.Count > 0) ExceptionDispatchInfo.Capture(_faults[0]).Throw();
-        }
-    }
+    public void Frames(int count) => _economy.Frames(count);
 
+    // One frame past the span, so that whatever ends exactly at its end has ended.
     public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / Frame) + 1);
 
-    public void RunUntil(Func<bool> condition, float maxSeconds)
-    {
-        for (var t = 0f; !condition(); t += Frame)
-        {
-            if (t > maxSeconds) throw new TimeoutException($"Still waiting after {maxSeconds} s.");
-            Frames(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition, float maxSeconds) => _economy.Until(condition, (int)Math.Ceiling(maxSeconds / Frame) + 1);
 
-    public void Dispose()
-    {
-        _economy.Dispose();
-        _locales.Dispose();
-    }
-
-    /// <summary>The shipped strings of the given areas, in every locale, with the "amount" format, as the runtime's localizer.</summary>
-    public static Localizer InstallStrings(Engine.Hosting.GameRuntime runtime, string root, IEnumerable<string> areas, string locale = "en")
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "locales");
-        foreach (var code in Localizer.GameLocales)
-        {
-            var folder = Directory.CreateDirectory(Path.Combine(root, code)).FullName;
-            foreach (var area in areas) File.Copy(Path.Combine(shipped, code, area + ".json"), Path.Combine(folder, area + ".json"));
-        }
-        var localizer = new Localizer(root, runtime.Log, locale);
-        AmountFormatter.Register(localizer);
-        runtime.Services.Add(localizer);
-        return localizer;
-    }
+    public void Dispose() => _economy.Dispose();
 }

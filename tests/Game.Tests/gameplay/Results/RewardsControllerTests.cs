@@ -155,7 +155,7 @@ public sealed class RewardsControllerTests
         video.Finish();
 
         Assert.Equal(coins + 10, rig.Vault.GetCoins());
-        Assert.DoesNotContain(rig.Economy.Analytics.Events, g => g == "DoubleReward");
+        Assert.DoesNotContain(rig.Economy.Fakes.Analytics.Events, g => g == "DoubleReward");
     }
 
     [Fact]
@@ -216,7 +216,7 @@ public sealed class RewardsControllerTests
         }
         Assert.True(dialog.IsShown);
         Assert.Equal(newLevel, dialog.Level);
-        Assert.Contains("GotLevel_" + newLevel, rig.Economy.Analytics.Events);
+        Assert.Contains("GotLevel_" + newLevel, rig.Economy.Fakes.Analytics.Events);
         Assert.NotEqual(SceneNames.Lobby, rig.ActiveScene);
         dialog.Continue();
         rig.RunUntil(() => rig.ActiveScene == SceneNames.Lobby, 2f);

@@ -94,7 +94,7 @@ public sealed class WholeRunRewardTests
     }
 
     private static void Run(RunRig rig, Func<bool> condition, float maxSeconds) =>
-        rig.Host.RunUntil(condition, (int)(maxSeconds / RunRig.FrameDelta));
+        rig.Host.Until(condition, (int)(maxSeconds / RunRig.FrameDelta));
 
     private sealed record Snapshot(long Coins, long Exp, long Cards, ChestTypes[] Chests, int TrophyCount, int StartedRuns)
     {

@@ -9,9 +9,9 @@ namespace DeepCast.Tests.Gameplay.Run;
 
 public class FishingManagerTests
 {
-    private static (EconomyRig Rig, FishingManager Fishing) Setup(float effect = 10f)
+    private static (GameTestHost Rig, FishingManager Fishing) Setup(float effect = 10f)
     {
-        var rig = new EconomyRig().Install();
+        var rig = EconomyHost.Create();
         rig.Bonuses.BonusReferences = Enum.GetValues<BonusesTypes>()
             .Select(b => new BonusReferences { Type = b, Image = "bonus/" + b, Title = b.ToString(), Effect = effect }).ToList();
         return (rig, new GameObject("Fishing").AddComponent<FishingManager>());

@@ -6,7 +6,7 @@ using DeepCast.Gameplay.Hook;
 using DeepCast.Gameplay.Run;
 using DeepCast.Managers;
 using DeepCast.Tests.Managers;
-using static DeepCast.Tests.Managers.TestTables;
+using static DeepCast.Testing.TestTables;
 
 namespace DeepCast.Tests.Gameplay.Run;
 
@@ -16,28 +16,29 @@ public class GameControllerTests
     {
         public Rig(float line, params ChestEntity[] chests)
         {
-            Economy = new EconomyRig().Install(
+            Host = EconomyHost.Create(
                 locations: Locations(simple: Track(Step(InventoryUpgradesType.FishingLine, 0, line), Step(InventoryUpgradesType.Hook, 0, 3))),
                 chests: Chests(chests));
-            Fishing = new GameObject("Fishing").AddComponent<FishingManager>();
-            var go = new GameObject("Controller");
-            go.SetActive(false);
-            Controller = go.AddComponent(new GameController
+            Fishing = Host.Add<FishingManager>();
+            var movement = Host.Add<HookMovement>();
+            var water = new GameObject("Water").Transform;
+            Controller = Host.Add(new GameController
             {
-                PlayerManager = Economy.Player,
-                ChestsManager = Economy.Chests,
+                PlayerManager = Host.Player,
+                ChestsManager = Host.Chests,
                 FishingManager = Fishing,
-                HookMovement = new GameObject("Mover").AddComponent<HookMovement>(),
+                HookMovement = movement,
+                FishSpawner = Host.Add(new FishSpawner { PlayerManager = Host.Player, FishingManager = Fishing }),
+                Hook = Host.Add(new FishermanHook { FishingManager = Fishing, Movement = movement, FishContainer = water, CatchFishContainer = water }),
             });
-            go.SetActive(true);
         }
 
-        public EconomyRig Economy { get; }
+        public GameTestHost Host { get; }
         public FishingManager Fishing { get; }
         public GameController Controller { get; }
         public List<FloatingChest> Spawned => Controller.Transform.Children.Select(c => c.GameObject.GetComponent<FloatingChest>()!).ToList();
 
-        public void Dispose() => Economy.Dispose();
+        public void Dispose() => Host.Dispose();
     }
 
     private static ChestEntity Row(ChestTypes type, int chance) => ChestRow(type, 10, 1) with { Chance = chance };
@@ -76,7 +77,7 @@ public class GameControllerTests
     {
         using var rig = new Rig(50f, Row(ChestTypes.Simple, 100), Row(ChestTypes.Rare, 50), Row(ChestTypes.Epic, 20));
         if (queueFull)
-            for (var i = 0; i < 4; i++) rig.Economy.Chests.AddChest(rig.Economy.Chests.GetChestFromEntity(Row(ChestTypes.Simple, 100)));
+            for (var i = 0; i < 4; i++) rig.Host.Chests.AddChest(rig.Host.Chests.GetChestFromEntity(Row(ChestTypes.Simple, 100)));
         rig.Controller.InitLevelParams();
         RandomFloat.SetSource(new Config.ScriptedRandom(rolls.Concat([0.5, 0.5])));
 
@@ -131,8 +132,8 @@ public class GameControllerTests
     public void The_tutorial_stages_its_starter_chests_and_no_other(int step, int started, ChestTypes? chest)
     {
         using var rig = new Rig(50f, Row(ChestTypes.Simple, 100), Row(ChestTypes.Starter1, 100), Row(ChestTypes.Starter2, 100), Row(ChestTypes.Starter3, 100));
-        rig.Economy.Storage.UpdateTutorialStep(step);
-        rig.Economy.Storage.UpdateGameStartedCount(started);
+        rig.Host.Storage.UpdateTutorialStep(step);
+        rig.Host.Storage.UpdateGameStartedCount(started);
         rig.Controller.InitLevelParams();
         rig.Controller.InitChests();
         Assert.Equal(chest, rig.Spawned.SingleOrDefault()?.GetChestType());

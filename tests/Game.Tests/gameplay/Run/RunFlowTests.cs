@@ -44,7 +44,7 @@ public class RunFlowTests
 
         host.Step("the water is cleared at the end", () =>
         {
-            host.RunFrame();
+            host.Frames();
             Assert.Equal(0, run.Controller.Transform.ChildCount);
             Assert.DoesNotContain(rig.Log, l => l.Level == LogLevel.Error);
         });

@@ -20,7 +20,7 @@ public class RunStagingTests
         Assert.Equal(1, rig.Storage.GetGameStartedCount());
         Assert.Equal(0.3f, run.FishSpawner.FishRatio);
 
-        rig.Host.Pointer.Drag(500f, 1200f, 700f, 1200f, frames: 5);
+        rig.Host.Headless.Pointer.Drag(500f, 1200f, 700f, 1200f, frames: 5);
 
         Assert.False(hint.IsShown);
         Assert.Equal(1, rig.Storage.GetTutorialStep());
@@ -55,20 +55,20 @@ public class RunStagingTests
     {
         var slots = new FakeSlots();
         var obstacles = new FakeObstacles();
-        using var rig = new RunRig(beforeScenes: rt => rt.Services.Add(new GameSceneExtensions { SlotsGame = _ => slots, Obstacles = _ => obstacles }));
+        using var rig = new RunRig(configure: rt => rt.Services.Add(new RunExtensions { SlotsGame = _ => slots, Obstacles = _ => obstacles }));
         rig.Equip(Locations.Location1, simple: 4, extra: 1, tutorialStep: 3);
         var run = rig.StartRun();
 
         Assert.Equal([false], slots.Opened);
         Assert.False(run.Controller.IsStarted);
         Assert.Equal(HookStatus.Idle, rig.Status);
-        rig.Host.RunFrames(10);
+        rig.Host.Frames(10);
         Assert.False(run.Hud.GameObject.ActiveSelf);
 
         slots.Ready();
         Assert.True(run.Controller.IsStarted);
         Assert.Equal(HookStatus.Diving, rig.Status);
-        rig.Host.RunUntil(() => rig.Announced.Contains(HookStatus.Pulling), maxFrames: 600);
+        rig.Host.Until(() => rig.Announced.Contains(HookStatus.Pulling), maxFrames: 600);
 
         var (level, height, at) = Assert.Single(obstacles.Spawned);
         Assert.Equal((run.Controller.Level, GameController.LevelHeight), (level, height));

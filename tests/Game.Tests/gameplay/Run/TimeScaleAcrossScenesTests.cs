@@ -18,17 +18,17 @@ public class TimeScaleAcrossScenesTests
         rig.StartRun();
         rig.Hook.OnInitSpinningGame();
         if (finished) rig.Hook.OnFinishedSpinningGame(false);
-        for (var i = 0; i < framesAfter; i++) rig.Host.RunFrame();
+        for (var i = 0; i < framesAfter; i++) rig.Host.Frames();
         Assert.True(rig.Runtime.Time.TimeScale < 1f, moment);
 
         _ = rig.Runtime.Scenes.LoadScene(SceneNames.Lobby);
-        rig.Host.RunFrame();
+        rig.Host.Frames();
 
         // Over more than the restore's own second: nothing left behind by the run may touch the time scale.
         for (var i = 0; i < 90; i++)
         {
             Assert.Equal(1f, rig.Runtime.Time.TimeScale);
-            rig.Host.RunFrame();
+            rig.Host.Frames();
         }
         Assert.Equal(1f, rig.Runtime.Time.TimeScale);
     }

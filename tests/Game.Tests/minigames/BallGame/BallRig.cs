@@ -1,9 +1,5 @@
-using System.Runtime.ExceptionServices;
-using DeepCast.Config;
 using DeepCast.Engine.Hosting;
 using DeepCast.Minigames.BallGame;
-using DeepCast.Tests.Gameplay.Results;
-using DeepCast.Tests.Platform;
 
 namespace DeepCast.Tests.Minigames.BallGame;
 
@@ -15,23 +11,18 @@ internal sealed class BallRig : IDisposable
 {
     public const float Frame = 1 / 60f;
 
-    private readonly TempFolder _locales = new();
-    private readonly List<Exception> _faults = new();
+    private readonly GameTestHost _host;
 
     public BallRig(int seed = 9)
     {
-        Runtime = new GameRuntime();
-        Runtime.Log.WriteToConsole = false;
-        Runtime.Scheduler.UnhandledException += _faults.Add;
-        RandomSeeding.SeedAll(seed);
-        ResultsRig.InstallStrings(Runtime, _locales.Path, ["ballgame"]);
+        _host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene, LastingServices = false, Seed = seed });
         Game = BallGameBuilder.Build();
         Game.OnInit += () => Runtime.Time.TimeScale = 0f;
         Game.OnTap += Taps.Add;
         Game.OnFinished += Finished.Add;
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => _host.Runtime;
 
     public BallController Game { get; }
 
@@ -45,25 +36,11 @@ internal sealed class BallRig : IDisposable
 
     public InteractableZone Zone(string name) => Zones.Zones.Single(z => z.Name == name);
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Tick(Frame);
-            if (_faults.Count > 0) ExceptionDispatchInfo.Capture(_faults[0]).Throw();
-        }
-    }
+    public void Frames(int count) => _host.Frames(count);
 
     public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / Frame));
 
-    public void RunUntil(Func<bool> condition, float maxSeconds)
-    {
-        for (var t = 0f; !condition(); t += Frame)
-        {
-            if (t > maxSeconds) throw new TimeoutException($"Still waiting after {maxSeconds} s.");
-            Frames(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition, float maxSeconds) => _host.Until(condition, (int)Math.Ceiling(maxSeconds / Frame) + 1);
 
     /// <summary>Shown and started with the given settings; the first ball is on its way.</summary>
     public BallRig Started(int startScore = 5, float rotation = 1.5f)
@@ -73,9 +50,5 @@ internal sealed class BallRig : IDisposable
         return this;
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        _locales.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 }

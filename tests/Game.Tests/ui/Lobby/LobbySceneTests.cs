@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using DeepCast.Core.Navigation;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Localization;
@@ -6,9 +5,7 @@ using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results;
-using DeepCast.Tests.Gameplay.Results;
 using DeepCast.Tests.Managers;
-using DeepCast.Tests.Platform;
 using DeepCast.UI.Lobby;
 using Microsoft.Xna.Framework;
 using Xunit;
@@ -17,25 +14,10 @@ namespace DeepCast.Tests.UI.Lobby;
 
 public sealed class LobbySceneTests : IDisposable
 {
-    private readonly EconomyRig _economy = new EconomyRig().Install(levels: TestTables.FlatLevels);
-    private readonly TempFolder _locales = new();
-    private readonly List<Exception> _faults = new();
+    // The lobby is the game's own scene, opened from the blank scene over small tables.
+    private readonly GameTestHost _economy = EconomyHost.Create(levels: TestTables.FlatLevels);
 
-    public LobbySceneTests()
-    {
-        var runtime = _economy.Runtime;
-        runtime.Scheduler.UnhandledException += _faults.Add;
-        ResultsRig.InstallStrings(runtime, _locales.Path, ["lobby", "config"]);
-        runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => { }));
-        runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, LobbySceneBuilder.Build));
-        runtime.Scenes.Register(new SceneDefinition(SceneNames.Game, 2, _ => { }));
-    }
-
-    public void Dispose()
-    {
-        _economy.Dispose();
-        _locales.Dispose();
-    }
+    public void Dispose() => _economy.Dispose();
 
     private Scene Open()
     {
@@ -47,11 +29,7 @@ public sealed class LobbySceneTests : IDisposable
 
     private void Seconds(float seconds)
     {
-        for (var t = 0f; t <= seconds; t += 1 / 60f)
-        {
-            _economy.Tick();
-            if (_faults.Count > 0) ExceptionDispatchInfo.Capture(_faults[0]).Throw();
-        }
+        for (var t = 0f; t <= seconds; t += 1 / 60f) _economy.Frames();
     }
 
     private T Find<T>() where T : class => _economy.Runtime.Scenes.FindObjectOfType<T>()!;

@@ -1,7 +1,7 @@
-namespace DeepCast.Tests.Platform;
+namespace DeepCast.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it on dispose.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

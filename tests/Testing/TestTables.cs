@@ -1,10 +1,10 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
 
-namespace DeepCast.Tests.Managers;
+namespace DeepCast.Testing;
 
 /// <summary>Small hand-made tables for the service tests.</summary>
-internal static class TestTables
+public static class TestTables
 {
     public static ExperienceLevels Levels(params long[] steps) =>
         new() { Levels = steps.Select((e, i) => new ExperienceLevel { Level = i + 1, Experience = e }).ToList() };
@@ -80,7 +80,8 @@ internal static class TestTables
     {
         Type = type,
         Location = DeepCast.Core.Types.Locations.Location1,
-        Image = "chest/" + type,
+        // Starter chests share one picture, as in the shipped tables.
+        Image = "chest/" + (type is ChestTypes.Starter1 or ChestTypes.Starter2 or ChestTypes.Starter3 ? "Starter" : type.ToString()),
         Minutes = minutes,
         GuarantyRewards = guaranty,
         ExtraStartCurrency = Currencies.OpenChestKeyBronze,
@@ -91,4 +92,19 @@ internal static class TestTables
     /// <summary>Chest tables with the given rows in Location1 and none elsewhere.</summary>
     public static List<LocationChests> Chests(params ChestEntity[] location1) =>
         Enum.GetValues<Locations>().Select(l => new LocationChests { Chests = l == DeepCast.Core.Types.Locations.Location1 ? location1 : [] }).ToList();
+
+    /// <summary>A whole catalogue of small tables: the ones given, small defaults for the rest.</summary>
+    public static ConfigCatalogue Catalogue(
+        List<Location>? locations = null,
+        ExperienceLevels? levels = null,
+        List<LocationChests>? chests = null,
+        Quest? quests = null,
+        DailyRewards? dailyRewards = null) => new(
+        locations ?? Locations(),
+        chests ?? Chests(),
+        levels ?? ThreeLevels,
+        dailyRewards ?? new DailyRewards(),
+        quests ?? new Quest(),
+        BonusReferences(),
+        CurrencyReferences());
 }
