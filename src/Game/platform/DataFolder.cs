@@ -20,7 +20,40 @@ public sealed class DataFolder
     /// <summary>The full path of a file directly inside the folder.</summary>
     public string GetFilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
 
-    public void EnsureExists() => Directory.CreateDirectory(Path);
+    /// <summary>Folder permissions on Unix: its owner only, since it holds the profile's secret and the save.</summary>
+    public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// Creates the folder owner-only, or narrows an existing one to its owner. A shared folder (sticky, as /tmp
+    /// is) is left as it is. Raises an I/O error when the folder cannot be made; see <see cref="TryEnsureExists"/>.
+    /// </summary>
+    public void EnsureExists()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(Path);
+            return;
+        }
+        if (!Directory.Exists(Path)) Directory.CreateDirectory(Path, OwnerOnly);
+        var mode = File.GetUnixFileMode(Path);
+        if ((mode & UnixFileMode.StickyBit) == 0 && (mode & ~OwnerOnly & AllPermissions) != 0) File.SetUnixFileMode(Path, mode & ~AllPermissions | OwnerOnly);
+    }
+
+    /// <summary>As <see cref="EnsureExists"/>; null when it worked, else what went wrong (the game then runs without saving).</summary>
+    public string? TryEnsureExists()
+    {
+        try
+        {
+            EnsureExists();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder '{Path}' cannot be made ready ({e.Message}); progress cannot be saved there.";
+        }
+    }
+
+    private const UnixFileMode AllPermissions = (UnixFileMode)0b111_111_111;
 
     public override string ToString() => Path;
 
