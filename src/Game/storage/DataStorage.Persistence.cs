@@ -1,6 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
-using DeepCast.Core.Types;
+using System.Text.Json.Serialization;
 
 namespace DeepCast.Storage;
 
@@ -11,12 +10,14 @@ public sealed partial class DataStorage
     private long _saveCount;
 
     /// <summary>Whether saves reach a disk; a failed save is reported here, never raised.</summary>
+    [JsonIgnore]
     public SaveHealth Health { get; } = new();
 
     /// <summary>
     /// True once the start-up has loaded the chosen copy into this record. Until then the record holds the
     /// first-launch values, which must not be posted anywhere as the player's progress.
     /// </summary>
+    [JsonIgnore]
     public bool IsLoaded { get; private set; }
 
     /// <summary>Called by the start-up once the chosen copy (or none, on a first launch) is in the record.</summary>
