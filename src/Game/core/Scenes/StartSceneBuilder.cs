@@ -7,6 +7,7 @@ using DeepCast.Engine.UI;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
 using DeepCast.Shop;
+using DeepCast.UI.Notices;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Core.Scenes;
@@ -25,6 +26,7 @@ public static class StartSceneBuilder
         // The lasting economy services; on a reload of this scene the second copy destroys itself.
         ManagersInstaller.CreateLasting(GameServices.Config);
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
+        SaveHealthNotice.Ensure();
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
         var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
 
