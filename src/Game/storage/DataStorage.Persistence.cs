@@ -51,13 +51,17 @@ public sealed partial class DataStorage
             return;
         }
         var save = ++_saveCount;
+        var answered = false;
         try
         {
-            _savedGames.Commit(STORAGE_KEY, text, () => OnCommitted(save), () => OnCommitFailed(save, text));
+            _savedGames.Commit(STORAGE_KEY, text,
+                () => { answered = true; OnCommitted(save); },
+                () => { answered = true; OnCommitFailed(save, text); });
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
-            if (save == _saveCount) Health.ReportFailure(e.Message);
+            // A writer that raised instead of answering failed to commit: the local copy takes the text.
+            if (!answered) OnCommitFailed(save, text);
         }
     }
 
