@@ -2,6 +2,7 @@ using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Storage;
+using DeepCast.Tests.Platform;
 
 namespace DeepCast.Tests.Storage;
 
@@ -107,31 +108,6 @@ public class SaveFailureTests
         Writer.CloudCommitFails => new RecordingSavedGames { Mode = SavedGamesMode.Fail },
         _ => new ThrowingWriter(),
     };
-
-    /// <summary>Settings on a disk that can fill up: while full, every write fails as a full disk does.</summary>
-    private sealed class FlakyDisk : IKeyValueSettings
-    {
-        public const string NoSpace = "No space left on device";
-        private readonly InMemoryKeyValueSettings _kept = new();
-
-        public bool Full { get; set; }
-
-        public bool Has(string key) => _kept.Has(key);
-
-        public string? Get(string key) => _kept.Get(key);
-
-        public void Set(string key, string value)
-        {
-            if (Full) throw new IOException(NoSpace);
-            _kept.Set(key, value);
-        }
-
-        public void Delete(string key)
-        {
-            if (Full) throw new IOException(NoSpace);
-            _kept.Delete(key);
-        }
-    }
 
     /// <summary>A cloud whose own write raises instead of answering.</summary>
     private sealed class ThrowingWriter : ISavedGamesWriter
