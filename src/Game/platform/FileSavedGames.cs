@@ -14,6 +14,7 @@ public sealed class FileSavedGames : ISavedGamesClient
 
     private readonly Logger _log;
     private readonly DataFileReader _reader;
+    private bool _failing;
 
     public FileSavedGames(string folder, Logger log, TimeProvider? clock = null)
     {
@@ -76,9 +77,14 @@ public sealed class FileSavedGames : ISavedGamesClient
             Fail("write", path, e);
             status = SavedGameStatus.Failed;
         }
+        if (status == SavedGameStatus.Success) _failing = false;
         callback(status);
     }
 
-    private void Fail(string what, string path, Exception e) =>
-        _log.Warning($"Could not {what} the saved game '{path}': {e.Message}");
+    // Once until a request gets through again: while the disk is full every save would say the same.
+    private void Fail(string what, string path, Exception e)
+    {
+        if (!_failing) _log.Warning($"Could not {what} the saved game '{path}': {e.Message}");
+        _failing = true;
+    }
 }

@@ -23,6 +23,7 @@ public sealed class SaveHealth
 
     public void ReportFailure(string problem)
     {
+        problem = problem.TrimEnd('.');
         Problem = problem;
         if (IsFailing) return;
         IsFailing = true;

@@ -40,7 +40,8 @@ public sealed class SaveHealthNotice : SingleInstance<SaveHealthNotice>
         canvas.GameObject.SetActive(false);
         var plate = UIFactory.CreateImage("Plate", canvas.Transform, color: new Color(24, 30, 58, 225));
         plate.RaycastTarget = false;
-        plate.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(940, 130));
+        // Below the counters at the top, which the player watches while playing.
+        plate.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(940, 130));
         var label = UIFactory.CreateLabel("Text", plate.Transform, "", 38, Color.White);
         label.RectTransform.Stretch(30, 12, 30, 12);
         var localized = label.GameObject.AddComponent<LocalizedText>();
