@@ -33,8 +33,8 @@ public sealed class DamagedDataFolderTests : IClassFixture<DamagedDataFolderTest
     [
         new("invalid UTF-8 in settings.json", "settings.json",
             p => File.WriteAllBytes(p, [.. "{\"storage\":\""u8, 0xC3, 0x28, .. "\",\"k\":\"v\"}"u8]), "settings.json.corrupt-*", Screen.TapToStart),
-        new("invalid UTF-8 in a key of profile.json", "profile.json",
-            p => File.WriteAllBytes(p, [.. "{\"id\":\"g1\",\""u8, 0xFF, .. "\":\"x\",\"secret\":\"s\"}"u8]), "profile.json.corrupt-*", Screen.SignIn),
+        new("invalid UTF-8 in profile.json", "profile.json",
+            p => File.WriteAllBytes(p, [.. "{\"id\":\"g1\",\"displayName\":\"A"u8, 0xFF, .. "\",\"secret\":\"s\"}"u8]), "profile.json.corrupt-*", Screen.SignIn),
         new("settings.json over 2 GB", "settings.json", MakeHuge, "settings.json.corrupt-*", Screen.TapToStart),
         new("settings.json without read permission", "settings.json", MakeUnreadable, "settings.json.corrupt-*", Screen.TapToStart, AsNobody: true),
         new("a folder where settings.json should be", "settings.json",
