@@ -51,7 +51,10 @@ public class AbandonedStartSequenceTests
         var keys = catalogue.ArtKeys.Where(k => k.StartsWith("location/", StringComparison.Ordinal)).Take(4).ToArray();
         var location = new Location
         {
-            BackgroundReference = keys[0], GameBackgroundReference = keys[1], GameLightReference = keys[2], GameRocksReference = keys[3],
+            BackgroundReference = keys[0],
+            GameBackgroundReference = keys[1],
+            GameLightReference = keys[2],
+            GameRocksReference = keys[3],
         };
         var owner = new GameObject("Screen").AddComponent<Marker>();
         var operation = new LocationLoadingOperation(() => location) { Owner = owner };

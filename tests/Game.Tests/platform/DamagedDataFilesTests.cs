@@ -81,13 +81,15 @@ public class DamagedDataFilesTests
             default:
                 var games = new FileSavedGames(folder.File(FileSavedGames.DefaultFolderName), log, clock);
                 Directory.CreateDirectory(games.Folder);
-                return (games.PathOf("storage"), () =>
-                {
-                    var status = SavedGameStatus.Success;
-                    games.Read(new SavedGame("storage", null), (s, _) => status = s);
-                    return status == SavedGameStatus.Success;
-                });
+                return (games.PathOf("storage"), () => ReadSucceeds(games));
         }
+    }
+
+    private static bool ReadSucceeds(FileSavedGames games)
+    {
+        var status = SavedGameStatus.Success;
+        games.Read(new SavedGame("storage", null), (s, _) => status = s);
+        return status == SavedGameStatus.Success;
     }
 
     private static void Make(Damage damage, string path)
