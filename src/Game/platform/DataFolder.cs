@@ -25,7 +25,7 @@ public sealed class DataFolder
 
     /// <summary>
     /// Creates the folder owner-only, or narrows an existing one to its owner. A shared folder (sticky, as /tmp
-    /// is) is left as it is. Raises an I/O error when the folder cannot be made; see <see cref="TryEnsureExists"/>.
+    /// is) is left as it is. Raises an I/O error when the folder cannot be made or narrowed; see <see cref="TryEnsureExists"/>.
     /// </summary>
     public void EnsureExists()
     {
@@ -35,22 +35,36 @@ public sealed class DataFolder
             return;
         }
         if (!Directory.Exists(Path)) Directory.CreateDirectory(Path, OwnerOnly);
-        var mode = File.GetUnixFileMode(Path);
-        if ((mode & UnixFileMode.StickyBit) == 0 && (mode & ~OwnerOnly & AllPermissions) != 0) File.SetUnixFileMode(Path, mode & ~AllPermissions | OwnerOnly);
+        NarrowToOwner();
     }
 
-    /// <summary>As <see cref="EnsureExists"/>; null when it worked, else what went wrong (the game then runs without saving).</summary>
+    /// <summary>As <see cref="EnsureExists"/>; null when it worked, else what went wrong, for the log.</summary>
     public string? TryEnsureExists()
     {
         try
         {
-            EnsureExists();
+            if (OperatingSystem.IsWindows() || !Directory.Exists(Path)) EnsureExists();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder '{Path}' cannot be made ({e.Message}); progress cannot be saved there.";
+        }
+        try
+        {
+            if (!OperatingSystem.IsWindows()) NarrowToOwner();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"The data folder '{Path}' cannot be made ready ({e.Message}); progress cannot be saved there.";
+            return $"The data folder '{Path}' is open to other users and could not be closed to them ({e.Message}).";
         }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private void NarrowToOwner()
+    {
+        var mode = File.GetUnixFileMode(Path);
+        if ((mode & UnixFileMode.StickyBit) == 0 && (mode & ~OwnerOnly & AllPermissions) != 0) File.SetUnixFileMode(Path, (mode & ~AllPermissions) | OwnerOnly);
     }
 
     private const UnixFileMode AllPermissions = (UnixFileMode)0b111_111_111;
