@@ -47,6 +47,8 @@ public sealed partial class DataStorage
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A value the record should have refused: a fault to fix, but not one to end the game over.
+            Health.Log?.Error(e);
             Health.ReportFailure($"the record cannot be written as JSON ({e.Message})");
             return;
         }
