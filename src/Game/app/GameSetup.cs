@@ -19,7 +19,7 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime, GameOptions options)
     {
         if (options.Seed is int seed) RandomSeeding.SeedAll(seed);
-        options.DataFolder.EnsureExists();
+        if (options.DataFolder.TryEnsureExists() is { } problem) runtime.Log.Warning(problem);
         // Before anything touches the bridge: the save record takes its cloud writer when it is created.
         var platform = options.Platform ?? PlatformServices.CreateDesktop(options.DataFolder, runtime.Clock, runtime.Log);
         var online = options.Online ?? new OnlineOptions();

@@ -3,13 +3,16 @@ using DeepCast.Core.Types;
 
 namespace DeepCast.Managers;
 
+using static DeepCast.Managers.SaveRecord;
+
 public sealed partial class ChestsManager
 {
     private const int AlwaysGiven = 100;
 
     /// <summary>
     /// Opens a chest: every always-given line, then chance lines until the guaranty is met, then put-aside lines
-    /// at their smallest amount for what is still missing. Grants them in order and removes the chest.
+    /// at their smallest amount for what is still missing. Grants them in order and removes the chest, all in one
+    /// save: a crash can neither give the rewards twice nor take the chest without them.
     /// </summary>
     public List<ClaimedReward> Claim(Chest chest)
     {
@@ -38,10 +41,14 @@ public sealed partial class ChestsManager
             }
         }
 
-        var claimed = rewards.Select(RewardsManager.Claim).ToList();
+        var claimed = Storage.Batch(() =>
+        {
+            var granted = rewards.Select(RewardsManager.Claim).ToList();
+            GetChests().Remove(chest);
+            SaveQueue();
+            return granted;
+        });
         ReportClaim(chest, claimed);
-        GetChests().Remove(chest);
-        SaveQueue();
         OnChange?.Invoke();
         return claimed;
     }

@@ -1,8 +1,6 @@
-using System.Globalization;
 using DeepCast.Config;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
-using DeepCast.Engine.Timing;
 using DeepCast.Storage;
 
 namespace DeepCast.Managers;
@@ -34,7 +32,8 @@ public sealed partial class ChestsManager : Component
     /// <summary>Raised after a timer started or moved, a chest became ready or was opened.</summary>
     public event Action? OnChange;
 
-    private DateTime Now => Runtime.Clock.LocalNow();
+    // Ready times are UTC, so a daylight-saving or time-zone change leaves running timers alone.
+    private DateTime Now => StoredTime.Now(Runtime.Clock);
 
     public IReadOnlyList<ChestEntity> GetChestsConfig(Locations location)
     {
@@ -73,7 +72,7 @@ public sealed partial class ChestsManager : Component
     /// <summary>Starts the timer: the chest is ready <see cref="Chest.Minutes"/> from now.</summary>
     public void StartOpening(Chest chest)
     {
-        chest.OpenedAt = Format(Now.AddMinutes(chest.Minutes));
+        chest.OpenedAt = StoredTime.Format(Now.AddMinutes(chest.Minutes));
         SaveQueue();
         OnChange?.Invoke();
     }
@@ -106,10 +105,15 @@ public sealed partial class ChestsManager : Component
         return true;
     }
 
-    /// <summary>Makes a started chest ready at once, for free: its ready time goes back to when its timer started.</summary>
+    /// <summary>
+    /// Makes a started chest ready at once, for free: its ready time goes back to when its timer started, or to
+    /// now if that is earlier (a clock set back past the start would otherwise leave the paid-for chest locked).
+    /// </summary>
     public bool ForceOpen(Chest chest)
     {
-        SpeedUp(chest, chest.Minutes);
+        RequireStarted(chest);
+        var started = chest.GetOpenedAtDateTime().AddMinutes(-chest.Minutes);
+        SetReadyAt(chest, started < Now ? started : Now);
         return true;
     }
 
@@ -119,9 +123,7 @@ public sealed partial class ChestsManager : Component
     public void SpeedUp(Chest chest, int minutes)
     {
         RequireStarted(chest);
-        chest.OpenedAt = Format(chest.GetOpenedAtDateTime().AddMinutes(-minutes));
-        SaveQueue();
-        OnChange?.Invoke();
+        SetReadyAt(chest, chest.GetOpenedAtDateTime().AddMinutes(-minutes));
     }
 
     public int GetAdvReduceMinutes() => AdvReduceMinutes;
@@ -147,12 +149,17 @@ public sealed partial class ChestsManager : Component
         return ChestsConfig[index].Chests.FindOrNull(c => c.Type == type);
     }
 
+    private void SetReadyAt(Chest chest, DateTime utc)
+    {
+        chest.OpenedAt = StoredTime.Format(utc);
+        SaveQueue();
+        OnChange?.Invoke();
+    }
+
     private void SaveQueue() => Storage.UpdateChestsQueue(ChestsForSave(GetChests()));
 
     private static void RequireStarted(Chest chest)
     {
         if (!chest.IsStarted()) throw new InvalidOperationException($"The {chest.Type} chest's timer has not been started.");
     }
-
-    private static string Format(DateTime time) => time.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 }

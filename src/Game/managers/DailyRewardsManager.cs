@@ -12,6 +12,10 @@ using static DeepCast.Managers.SaveRecord;
 /// <summary>
 /// The daily-reward calendar: one reward per calendar day, in list order; missed days do not break the
 /// sequence. A new cycle starts on the first initialisation of a day after the whole list was claimed.
+/// A day is the player's local calendar date, so a new day begins at their midnight. A claim must fall on a
+/// date later than the last claim's: a time-zone change westwards, back into a date already behind the player,
+/// gives no second claim. Only a clock that stands further back than any zone can move it (it had run ahead,
+/// and was put right) may claim on an earlier date that has no claim yet.
 /// </summary>
 public sealed class DailyRewardsManager : Component
 {
@@ -34,7 +38,7 @@ public sealed class DailyRewardsManager : Component
         var rewards = record.Rewards;
         var dates = record.ClaimedDates;
         // At least as many claims as rewards: a cycle that grew shorter would otherwise never restart.
-        if (rewards.Count > 0 && (dates.Count == 0 || dates[^1] != GetTodayDate()) && dates.Count >= rewards.Count)
+        if (rewards.Count > 0 && IsAfterLastClaim(dates) && dates.Count >= rewards.Count)
         {
             rewards = new List<EntityReward>();
             dates = new List<string>();
@@ -51,7 +55,7 @@ public sealed class DailyRewardsManager : Component
     public bool CanClaimReward(int day)
     {
         var record = Storage.GetClaimedRewards();
-        return !record.ClaimedDates.Contains(GetTodayDate())
+        return IsAfterLastClaim(record.ClaimedDates)
                && day == record.ClaimedDates.Count
                && day < record.Rewards.Count;
     }
@@ -68,14 +72,18 @@ public sealed class DailyRewardsManager : Component
 
     public EntityReward GetDayReward(int day) => Storage.GetClaimedRewards().Rewards[day];
 
+    /// <summary>Claims the day: its date and its reward reach the save together, so a crash can neither lose nor repeat it.</summary>
     public bool ClaimDay(int day)
     {
         if (!CanClaimReward(day)) return false;
-        var record = Storage.GetClaimedRewards();
-        record.ClaimedDates.Add(GetTodayDate());
-        Storage.UpdateClaimedRewards(record);
         var reward = GetDayReward(day);
-        RewardsManager.Claim(reward);
+        Storage.Batch(() =>
+        {
+            var record = Storage.GetClaimedRewards();
+            record.ClaimedDates.Add(GetTodayDate());
+            Storage.UpdateClaimedRewards(record);
+            RewardsManager.Claim(reward);
+        });
         OnClaim?.Invoke();
         if (reward.Type == ClaimedRewardTypes.Diamonds)
             StatisticManager.ReceiveReward("daily", "diamonds", 0, VaultManager.Instance.GetCoins(), reward.Amount, VaultManager.Instance.GetDiamonds());
@@ -83,4 +91,16 @@ public sealed class DailyRewardsManager : Component
     }
 
     public string GetSprite(ClaimedRewardTypes rewardType) => RewardsManager.GetSprite(rewardType);
+
+    /// <summary>The most a time-zone change can move the local date back: from UTC+14 to UTC−12 is 26 hours.</summary>
+    public const int ZoneShiftDays = 2;
+
+    private bool IsAfterLastClaim(List<string> dates)
+    {
+        if (dates.Count == 0) return true;
+        var today = DateOnly.ParseExact(GetTodayDate(), DateFormat, CultureInfo.InvariantCulture);
+        var last = DateOnly.ParseExact(dates[^1], DateFormat, CultureInfo.InvariantCulture);
+        if (today > last) return true;
+        return today < last.AddDays(-ZoneShiftDays) && !dates.Contains(GetTodayDate());
+    }
 }

@@ -1,11 +1,13 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
+using DeepCast.Storage;
 
 namespace DeepCast.Managers;
 
 /// <summary>
-/// A countdown to a moment of the wall clock, refreshed once per real second; announces its end once.
-/// Running it again replaces the previous countdown.
+/// A countdown to a moment, refreshed once per real second; announces its end once. Running it again replaces
+/// the previous countdown. The moment is UTC, as the record stores it, so a daylight-saving change does not
+/// add or take away an hour.
 /// </summary>
 public sealed class TimerTicker : Component
 {
@@ -19,6 +21,7 @@ public sealed class TimerTicker : Component
     /// <summary>Raised once the moment is reached (at once for a moment in the past).</summary>
     public event Action? OnEnd;
 
+    /// <summary>The end of the countdown, in UTC.</summary>
     public DateTime FinishDate { get; private set; }
 
     public bool IsRunning { get; private set; }
@@ -33,7 +36,7 @@ public sealed class TimerTicker : Component
     /// <summary>Shows the remaining time as total hours, the minutes and the seconds component.</summary>
     public void UpdateTimer()
     {
-        var left = FinishDate - Runtime.Clock.LocalNow();
+        var left = FinishDate - StoredTime.Now(Runtime.Clock);
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
         Timer?.UpdateText((int)left.TotalHours, left.Minutes, left.Seconds);
     }
@@ -41,7 +44,7 @@ public sealed class TimerTicker : Component
     private async void Countdown(int generation)
     {
         IsRunning = true;
-        while (FinishDate > Runtime.Clock.LocalNow())
+        while (FinishDate > StoredTime.Now(Runtime.Clock))
         {
             UpdateTimer();
             await Wait.RealSeconds(TickSeconds, this);

@@ -9,7 +9,7 @@ namespace DeepCast.Online;
 /// The start-up step that signs the player in: silently first, then by asking. It never fails: a player who is
 /// offline or declines plays without the cloud. The manual sign-in button runs it on its own, too.
 /// </summary>
-public sealed class AuthenticationOperation : ILoadingOperation
+public sealed class AuthenticationOperation : IOwnedLoadingOperation
 {
     private readonly AppInfoContainer _appInfoContainer;
     private bool _isAuthenticating;
@@ -18,6 +18,8 @@ public sealed class AuthenticationOperation : ILoadingOperation
     public AuthenticationOperation(AppInfoContainer appInfoContainer) => _appInfoContainer = appInfoContainer;
 
     public string Description => "Authentication...";
+
+    public Engine.Scenes.Component? Owner { get; set; }
 
     public async Task Load(Action<float>? onProgress)
     {
@@ -28,7 +30,7 @@ public sealed class AuthenticationOperation : ILoadingOperation
         gameServices.Activate();
         gameServices.Authenticate(OnAuthenticate);
         while (_isAuthenticating || (_appInfoContainer.isAuthenticated && !gameServices.IsAuthenticated))
-            await Wait.NextFrame();
+            await Wait.NextFrame(Owner);
         _onProgress?.Invoke(1f);
     }
 

@@ -32,7 +32,7 @@ public static class OnlineSetup
         var reachability = options.Offline ? new AlwaysOfflineReachability() : options.Reachability ?? new SystemReachability();
         var profiles = new FilePlayerProfileStore(folder.GetFilePath(FilePlayerProfileStore.DefaultFileName), platform.Clock, log);
         var gameServices = new LocalGameServices(profiles, new DialogSignInPrompt(runtime), reachability, log);
-        var savedGames = new FileSavedGames(folder.GetFilePath(FileSavedGames.DefaultFolderName), log);
+        var savedGames = new FileSavedGames(folder.GetFilePath(FileSavedGames.DefaultFolderName), log, platform.Clock);
 
         var http = options.HttpHandler != null ? new HttpClient(options.HttpHandler, disposeHandler: false) : new HttpClient();
         http.Timeout = options.RequestTimeout;

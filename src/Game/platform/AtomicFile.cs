@@ -5,11 +5,14 @@ namespace DeepCast.Platform;
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the content goes to a temporary file beside the target, is
 /// flushed to disk, and the temporary file is then renamed over the target. A reader sees the old content or
-/// the new one, never a mix. Every write to the data folder goes through here.
+/// the new one, never a mix. Every write to the data folder goes through here, and every file it makes is
+/// created readable and writable by its owner only (on Unix), so no other user can open it even for a moment.
 /// </summary>
 public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
+
+    public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
@@ -50,7 +53,9 @@ public static class AtomicFile
         Directory.CreateDirectory(folder);
         // A unique name: two processes saving at once must not write into the same temporary file.
         var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Path.GetRandomFileName()}{TempSuffix}");
-        stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 16 * 1024);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 16 * 1024 };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        stream = new FileStream(temp, options);
         return temp;
     }
 

@@ -20,7 +20,54 @@ public sealed class DataFolder
     /// <summary>The full path of a file directly inside the folder.</summary>
     public string GetFilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
 
-    public void EnsureExists() => Directory.CreateDirectory(Path);
+    /// <summary>Folder permissions on Unix: its owner only, since it holds the profile's secret and the save.</summary>
+    public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// Creates the folder owner-only, or narrows an existing one to its owner. A shared folder (sticky, as /tmp
+    /// is) is left as it is. Raises an I/O error when the folder cannot be made or narrowed; see <see cref="TryEnsureExists"/>.
+    /// </summary>
+    public void EnsureExists()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(Path);
+            return;
+        }
+        if (!Directory.Exists(Path)) Directory.CreateDirectory(Path, OwnerOnly);
+        NarrowToOwner();
+    }
+
+    /// <summary>As <see cref="EnsureExists"/>; null when it worked, else what went wrong, for the log.</summary>
+    public string? TryEnsureExists()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows() || !Directory.Exists(Path)) EnsureExists();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder '{Path}' cannot be made ({e.Message}); progress cannot be saved there.";
+        }
+        try
+        {
+            if (!OperatingSystem.IsWindows()) NarrowToOwner();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder '{Path}' is open to other users and could not be closed to them ({e.Message}).";
+        }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private void NarrowToOwner()
+    {
+        var mode = File.GetUnixFileMode(Path);
+        if ((mode & UnixFileMode.StickyBit) == 0 && (mode & ~OwnerOnly & AllPermissions) != 0) File.SetUnixFileMode(Path, (mode & ~AllPermissions) | OwnerOnly);
+    }
+
+    private const UnixFileMode AllPermissions = (UnixFileMode)0b111_111_111;
 
     public override string ToString() => Path;
 

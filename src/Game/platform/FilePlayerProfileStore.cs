@@ -1,20 +1,18 @@
-using System.Globalization;
 using System.Text.Json;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Timing;
 
 namespace DeepCast.Platform;
 
 /// <summary>
 /// The local player profile as a small JSON file in the data folder, readable and writable by its owner only
-/// (it holds the backup secret). Writes are atomic. A file that cannot be read is renamed aside, never
+/// (it holds the backup secret). Writes are atomic. A file that cannot be read is moved aside, never
 /// overwritten, and the game goes on as if nobody had signed in yet.
 /// </summary>
 public sealed class FilePlayerProfileStore : IPlayerProfileStore
 {
     public const string DefaultFileName = "profile.json";
 
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerOnly = AtomicFile.OwnerOnly;
 
     private readonly TimeProvider _clock;
     private readonly Logger _log;
@@ -30,27 +28,17 @@ public sealed class FilePlayerProfileStore : IPlayerProfileStore
 
     public PlayerProfile? Load()
     {
-        if (!File.Exists(FilePath)) return null;
-        RestrictToOwner(FilePath);
-        try
-        {
-            return Parse(File.ReadAllBytes(FilePath));
-        }
-        catch (JsonException e)
-        {
-            var aside = SetAside();
-            _log.Warning($"The player profile '{FilePath}' cannot be read ({e.Message}); it was kept as '{aside}' and nobody is signed in.");
-            return null;
-        }
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return null;
+        TryRestrictToOwner(FilePath);
+        return new DataFileReader(_clock, _log).TryRead(FilePath, "the player profile", Parse, out var profile) ? profile : null;
     }
 
     public void Save(PlayerProfile profile)
     {
         ArgumentNullException.ThrowIfNull(profile);
+        // The temporary file is created owner-only, so the secret is never readable by another user.
         AtomicFile.Write(FilePath, stream =>
         {
-            // Narrowed before the secret is written, so no other user can read it even from the temporary file.
-            if (stream is FileStream file) RestrictToOwner(file.Name);
             using var writer = new Utf8JsonWriter(stream);
             writer.WriteStartObject();
             writer.WriteString("id", profile.Id);
@@ -75,19 +63,17 @@ public sealed class FilePlayerProfileStore : IPlayerProfileStore
         return text;
     }
 
-    private string SetAside()
-    {
-        var stamp = _clock.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
-        File.Move(FilePath, aside);
-        return aside;
-    }
-
-    private static void RestrictToOwner(string path)
+    private void TryRestrictToOwner(string path)
     {
         // On Windows the per-user application data folder is already closed to other users.
-        if (OperatingSystem.IsWindows()) return;
-        if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        try
+        {
+            if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The player profile '{path}' could not be made private to its owner ({e.Message}).");
+        }
     }
 }

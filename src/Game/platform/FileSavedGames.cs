@@ -13,11 +13,14 @@ public sealed class FileSavedGames : ISavedGamesClient
     public const string Extension = ".save";
 
     private readonly Logger _log;
+    private readonly DataFileReader _reader;
+    private bool _failing;
 
-    public FileSavedGames(string folder, Logger log)
+    public FileSavedGames(string folder, Logger log, TimeProvider? clock = null)
     {
         Folder = Path.GetFullPath(folder);
         _log = log;
+        _reader = new DataFileReader(clock ?? TimeProvider.System, log);
     }
 
     public string Folder { get; }
@@ -31,40 +34,40 @@ public sealed class FileSavedGames : ISavedGamesClient
         return Path.Combine(Folder, name + Extension);
     }
 
+    // Each request answers exactly once, after its own work: a callback that throws is the caller's fault, and
+    // must neither be taken for a failed request nor be answered a second time.
     public void Open(string name, Action<SavedGameStatus, SavedGame?> callback)
     {
         var path = PathOf(name);
+        SavedGame? game = null;
         try
         {
-            callback(SavedGameStatus.Success, new SavedGame(name, File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null));
+            game = new SavedGame(name, File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Fail("open", path, e);
-            callback(SavedGameStatus.Failed, null);
         }
+        callback(game == null ? SavedGameStatus.Failed : SavedGameStatus.Success, game);
     }
 
+    /// <summary>A file that cannot be read is moved aside (its bytes kept) and the read fails.</summary>
     public void Read(SavedGame game, Action<SavedGameStatus, byte[]?> callback)
     {
         var path = PathOf(game.Name);
-        byte[] data;
-        try
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
-            data = File.Exists(path) ? File.ReadAllBytes(path) : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail("read", path, e);
-            callback(SavedGameStatus.Failed, null);
+            callback(SavedGameStatus.Success, []);
             return;
         }
-        callback(SavedGameStatus.Success, data);
+        var read = _reader.TryRead(path, "the saved game", bytes => bytes, out var data);
+        callback(read ? SavedGameStatus.Success : SavedGameStatus.Failed, read ? data : null);
     }
 
     public void Commit(SavedGame game, byte[] data, Action<SavedGameStatus> callback)
     {
         var path = PathOf(game.Name);
+        var status = SavedGameStatus.Success;
         try
         {
             AtomicFile.WriteAllBytes(path, data);
@@ -72,12 +75,16 @@ public sealed class FileSavedGames : ISavedGamesClient
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Fail("write", path, e);
-            callback(SavedGameStatus.Failed);
-            return;
+            status = SavedGameStatus.Failed;
         }
-        callback(SavedGameStatus.Success);
+        if (status == SavedGameStatus.Success) _failing = false;
+        callback(status);
     }
 
-    private void Fail(string what, string path, Exception e) =>
-        _log.Warning($"Could not {what} the saved game '{path}': {e.Message}");
+    // Once until a request gets through again: while the disk is full every save would say the same.
+    private void Fail(string what, string path, Exception e)
+    {
+        if (!_failing) _log.Warning($"Could not {what} the saved game '{path}': {e.Message}");
+        _failing = true;
+    }
 }

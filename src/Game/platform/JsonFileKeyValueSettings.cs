@@ -1,14 +1,12 @@
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Timing;
 
 namespace DeepCast.Platform;
 
 /// <summary>
 /// Key-value settings kept as one JSON object of strings in a file. Each change rewrites the file atomically.
-/// A file that cannot be parsed is renamed aside (never overwritten) and the settings start empty.
+/// A file that cannot be read or parsed is moved aside (never overwritten) and the settings start empty.
 /// </summary>
 public sealed class JsonFileKeyValueSettings : IKeyValueSettings
 {
@@ -50,21 +48,8 @@ public sealed class JsonFileKeyValueSettings : IKeyValueSettings
         writer.WriteEndObject();
     });
 
-    private static Dictionary<string, string> ReadOrSetAside(string path, TimeProvider clock, Logger log)
-    {
-        if (!File.Exists(path)) return new Dictionary<string, string>();
-        var bytes = File.ReadAllBytes(path);
-        try
-        {
-            return Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            var aside = SetAside(path, clock);
-            log.Warning($"The settings file '{path}' is not valid ({e.Message}); it was kept as '{aside}' and the settings start empty.");
-            return new Dictionary<string, string>();
-        }
-    }
+    private static Dictionary<string, string> ReadOrSetAside(string path, TimeProvider clock, Logger log) =>
+        new DataFileReader(clock, log).TryRead(path, "the settings file", Parse, out var values) ? values : new Dictionary<string, string>();
 
     private static Dictionary<string, string> Parse(byte[] bytes)
     {
@@ -79,14 +64,5 @@ public sealed class JsonFileKeyValueSettings : IKeyValueSettings
             values[property.Name] = property.Value.GetString()!;
         }
         return values;
-    }
-
-    private static string SetAside(string path, TimeProvider clock)
-    {
-        var stamp = clock.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, aside);
-        return aside;
     }
 }

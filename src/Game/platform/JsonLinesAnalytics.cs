@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Timing;
 
 namespace DeepCast.Platform;
@@ -12,7 +13,8 @@ public sealed record AnalyticsEvent(string Time, string Name);
 /// <summary>
 /// The analytics stand-in: each event is appended to a file as one JSON line {"time": ..., "name": ...}.
 /// Appending is not atomic, so a crash can leave a torn last line; readers skip lines that do not parse and
-/// the next append starts on a fresh line.
+/// the next append starts on a fresh line. An event that cannot be written is dropped with a warning (once
+/// until writing works again): analytics never stop the game.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsSink
 {
@@ -21,16 +23,33 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TimeProvider _clock;
+    private readonly Logger? _log;
+    private bool _failing;
 
-    public JsonLinesAnalytics(string path, TimeProvider clock)
+    public JsonLinesAnalytics(string path, TimeProvider clock, Logger? log = null)
     {
         FilePath = Path.GetFullPath(path);
         _clock = clock;
+        _log = log;
     }
 
     public string FilePath { get; }
 
     public void ReportEvent(string name)
+    {
+        try
+        {
+            Append(name);
+            _failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing) _log?.Warning($"The analytics file '{FilePath}' cannot be written ({e.Message}); events are dropped until it can.");
+            _failing = true;
+        }
+    }
+
+    private void Append(string name)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);

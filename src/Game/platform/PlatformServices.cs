@@ -27,7 +27,7 @@ public sealed record PlatformServices(
         clock,
         new JsonFileKeyValueSettings(folder.GetFilePath(JsonFileKeyValueSettings.DefaultFileName), clock, log),
         new SignedOutSavedGames(),
-        new JsonLinesAnalytics(folder.GetFilePath(JsonLinesAnalytics.DefaultFileName), clock),
+        new JsonLinesAnalytics(folder.GetFilePath(JsonLinesAnalytics.DefaultFileName), clock, log),
         folder);
 
     /// <summary>Services that keep everything in memory: nothing is read from or written to disk.</summary>

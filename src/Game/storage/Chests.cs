@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
 using DeepCast.Core.Types;
-using DeepCast.Engine.Timing;
 using DeepCast.Storage.Json;
 
 namespace DeepCast.Storage;
@@ -20,15 +18,15 @@ public class CollectedChest
     public ChestTypes Type;
     public Locations Location;
 
-    /// <summary>When the chest's timer ends; "" = the timer has not started.</summary>
+    /// <summary>When the chest's timer ends, in UTC (<see cref="StoredTime"/>); "" = the timer has not started.</summary>
     [JsonConverter(typeof(DateTimeTextConverter))]
     public string OpenedAt = "";
 
     public bool IsStarted() => !string.IsNullOrEmpty(OpenedAt);
 
-    public DateTime GetOpenedAtDateTime() =>
-        DateTime.ParseExact(OpenedAt, DateTimeFormats.DateTime, CultureInfo.InvariantCulture);
+    /// <summary>The end of the timer, in UTC.</summary>
+    public DateTime GetOpenedAtDateTime() => StoredTime.Parse(OpenedAt);
 
     /// <summary>Started, and its timer ended at or before the clock's now.</summary>
-    public bool IsReady(TimeProvider clock) => IsStarted() && GetOpenedAtDateTime() <= clock.LocalNow();
+    public bool IsReady(TimeProvider clock) => IsStarted() && GetOpenedAtDateTime() <= StoredTime.Now(clock);
 }

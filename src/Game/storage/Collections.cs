@@ -22,8 +22,18 @@ public sealed class ReceivedSkin
 /// <summary>A trophy fish species caught.</summary>
 public sealed class Trophies
 {
+    private float _weight;
+
     public Fishes Fish;
-    public float Weight;
+
+    /// <summary>The heaviest weight caught. Only a finite number is taken: one NaN in the record would stop every later save.</summary>
+    [JsonInclude, JsonPropertyOrder(0)]
+    public float Weight
+    {
+        get => _weight;
+        set => _weight = float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(Weight), value, $"The weight of the {Fish} trophy must be a finite number.");
+    }
+
     public int Count;
     public int Rewarded;
     public bool IsViewed;

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
-using DeepCast.Core.Types;
-using DeepCast.Engine.Timing;
+using System.Text.Json.Serialization;
 
 namespace DeepCast.Storage;
 
@@ -11,32 +9,78 @@ public sealed partial class DataStorage
     // newer one (delete the local copy a newer failed save just wrote, or overwrite it with older text).
     private long _saveCount;
 
+    /// <summary>Whether saves reach a disk; a failed save is reported here, never raised.</summary>
+    [JsonIgnore]
+    public SaveHealth Health { get; } = new();
+
+    /// <summary>
+    /// True once the start-up has loaded the chosen copy into this record. Until then the record holds the
+    /// first-launch values, which must not be posted anywhere as the player's progress.
+    /// </summary>
+    [JsonIgnore]
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Called by the start-up once the chosen copy (or none, on a first launch) is in the record.</summary>
+    public void MarkLoaded() => IsLoaded = true;
+
     /// <summary>The record as one compact JSON object, keys in field order.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, StorageJson.WriteOptions);
 
     /// <summary>
     /// Stamps the save time and hands the text to the saved games under <see cref="STORAGE_KEY"/>; a success
-    /// deletes the local copy, a failure writes the text to the local copy instead.
+    /// deletes the local copy, a failure writes the text to the local copy instead. Never raises: a save that
+    /// reaches no disk is reported to <see cref="Health"/>. Inside a <see cref="Batch"/> it only marks the record
+    /// for the batch's one save.
     /// </summary>
     public void Save()
     {
-        _updatedAt = _clock.LocalNow().ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture);
-        var text = ToJson();
+        if (_batchDepth > 0)
+        {
+            _batchPending = true;
+            return;
+        }
+        string text;
+        try
+        {
+            _updatedAt = StoredTime.Format(StoredTime.Now(_clock));
+            text = ToJson();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A value the record should have refused: a fault to fix, but not one to end the game over.
+            Health.Log?.Error(e);
+            Health.ReportFailure($"the record cannot be written as JSON ({e.Message})");
+            return;
+        }
         var save = ++_saveCount;
-        _savedGames.Commit(
-            STORAGE_KEY,
-            text,
-            () => { if (save == _saveCount) ClearLocal(); },
-            () => { if (save == _saveCount) _localSettings.Set(STORAGE_KEY, text); });
+        var answered = false;
+        try
+        {
+            _savedGames.Commit(STORAGE_KEY, text,
+                () => { answered = true; OnCommitted(save); },
+                () => { answered = true; OnCommitFailed(save, text); });
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            // A writer that raised instead of answering failed to commit: the local copy takes the text.
+            if (!answered) OnCommitFailed(save, text);
+        }
     }
 
-    /// <summary>Stores the record in the key-value settings under <see cref="STORAGE_KEY"/>.</summary>
-    public void SaveLocal() => _localSettings.Set(STORAGE_KEY, ToJson());
+    /// <summary>Stores the record in the key-value settings under <see cref="STORAGE_KEY"/>; a failure goes to <see cref="Health"/>.</summary>
+    public void SaveLocal() => WriteLocal(ToJson());
 
-    /// <summary>Deletes the local copy, if there is one.</summary>
+    /// <summary>Deletes the local copy, if there is one. A copy that cannot be deleted stays (it is older than the cloud one, so it loses at start-up).</summary>
     public void ClearLocal()
     {
-        if (_localSettings.Has(STORAGE_KEY)) _localSettings.Delete(STORAGE_KEY);
+        try
+        {
+            if (_localSettings.Has(STORAGE_KEY)) _localSettings.Delete(STORAGE_KEY);
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            Health.Log?.Warning($"The local copy of the save could not be deleted ({e.Message}); the newer cloud copy wins over it at start-up.");
+        }
     }
 
     /// <summary>
@@ -53,6 +97,33 @@ public sealed partial class DataStorage
 
     /// <summary>Restores every field to its default. Does not save.</summary>
     public void Reset() => CopyFrom(new DataStorage(), keys: null);
+
+    private void OnCommitted(long save)
+    {
+        if (save != _saveCount) return;
+        Health.ReportSuccess();
+        ClearLocal();
+    }
+
+    private void OnCommitFailed(long save, string text)
+    {
+        if (save == _saveCount) WriteLocal(text);
+    }
+
+    private void WriteLocal(string text)
+    {
+        try
+        {
+            _localSettings.Set(STORAGE_KEY, text);
+            Health.ReportSuccess();
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            Health.ReportFailure(e.Message);
+        }
+    }
+
+    private static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException;
 
     private void CopyFrom(DataStorage source, HashSet<string>? keys)
     {

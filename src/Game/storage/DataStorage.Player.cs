@@ -2,7 +2,7 @@ namespace DeepCast.Storage;
 
 public sealed partial class DataStorage
 {
-    /// <summary>Local time of the last save; "" when the record was never saved.</summary>
+    /// <summary>Time of the last save, in UTC (<see cref="StoredTime"/>); "" when the record was never saved.</summary>
     public string GetUpdatedAt() => _updatedAt;
 
     public int GetGameStartedCount() => _gameStartedCount;

@@ -81,6 +81,7 @@ public sealed partial class DataStorage
 
     public List<Trophies> GetTrophies() => _trophies;
 
+    // Trophies.Weight itself refuses a value that is not finite, so none can reach the text.
     public void UpdateTrophies(List<Trophies> trophies) => Replace(ref _trophies, trophies);
 
     public ClaimedDailyRewards GetClaimedRewards() => _claimedDailyRewards;

@@ -113,6 +113,7 @@ public sealed class GamePlatformBridge : Component
         var record = runtime.Services.TryGet<DataStorage>();
         if (record != null) return record;
         record = PackagedRecord.Create(services);
+        record.Health.Log = runtime.Log;
         runtime.Services.Add(record);
         return record;
     }

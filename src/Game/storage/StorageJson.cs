@@ -17,7 +17,8 @@ internal static class StorageJson
     public static readonly JsonSerializerOptions ReadOptions = Create(refuseNulls: true);
 
     /// <summary>The record's serialized members, in key order, with their getters and setters.</summary>
-    public static IList<JsonPropertyInfo> RecordMembers => ReadOptions.GetTypeInfo(typeof(DataStorage)).Properties;
+    public static IEnumerable<JsonPropertyInfo> RecordMembers =>
+        ReadOptions.GetTypeInfo(typeof(DataStorage)).Properties.Where(p => p.Get != null && p.Set != null);
 
     /// <summary>Parses a saved text into a detached record and the set of keys the text holds.</summary>
     public static (DataStorage Record, HashSet<string> Keys) Read(string json)

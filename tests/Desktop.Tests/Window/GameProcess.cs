@@ -9,7 +9,9 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, IDictionary<string, string>? environment = null)
+    /// <param name="wrapper">A command the game runs under (such as one that drops to another user), or null.</param>
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, IDictionary<string, string>? environment = null,
+        IReadOnlyList<string>? wrapper = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -17,7 +19,15 @@ public static class GameProcess
             if (!File.Exists("/usr/bin/xvfb-run"))
                 throw new InvalidOperationException("Window tests need a display: run them through scripts/test.sh, or install xvfb.");
             start.FileName = "/usr/bin/xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24" }) start.ArgumentList.Add(a);
+            foreach (var a in wrapper ?? []) start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+        }
+        else if (wrapper is { Count: > 0 })
+        {
+            start.FileName = wrapper[0];
+            foreach (var a in wrapper.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
         }
         else
         {

@@ -81,9 +81,10 @@ internal sealed class OnlineRig : IDisposable
 
     public string SavedGamePath => SavedGames.PathOf(DataStorage.STORAGE_KEY);
 
-    /// <summary>A stored profile, signed in through the game services and the start-up container.</summary>
+    /// <summary>A stored profile, signed in through the game services and the start-up container; the save counts as loaded.</summary>
     public PlayerProfile SignIn(PlayerProfile? profile = null)
     {
+        Storage.MarkLoaded();
         Profiles.Profile = profile ?? new PlayerProfile("g123", PlayerName, "s3cret-token");
         GameServices.Authenticate(_ => { });
         AppInfoContainer.Instance.Authenticate();

@@ -42,6 +42,8 @@ public class OnlineSetupTests
             var signIn = new AuthenticationOperation(AppInfoContainer.Instance).Load(null);
             host.RunUntil(() => signIn.IsCompleted);
             Assert.True(AppInfoContainer.Instance.isAuthenticated);
+            // As after the start-up's save step: only a loaded save is ever backed up.
+            GamePlatformBridge.Storage.MarkLoaded();
             GamePlatformBridge.Storage.AddCoins(3);
             _ = DataBackupManager.Instance;
 

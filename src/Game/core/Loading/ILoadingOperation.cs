@@ -17,3 +17,20 @@ public sealed class EmptyLoadingOperation(string description) : ILoadingOperatio
 
     public Task Load(Action<float>? onProgress) => Task.CompletedTask;
 }
+
+/// <summary>
+/// A step that ends with the screen running it: the screen sets <see cref="Owner"/> before <c>Load</c>, and once
+/// the owner is destroyed (its scene unloaded) the step does nothing more, so a start sequence left behind by a
+/// reload of the start scene cannot reach the live game.
+/// </summary>
+public interface IOwnedLoadingOperation : ILoadingOperation
+{
+    Engine.Scenes.Component? Owner { get; set; }
+}
+
+/// <summary>The owner test the owned steps share.</summary>
+public static class LoadingOwnership
+{
+    /// <summary>True once the step's owner is gone: the step must stop without touching anything.</summary>
+    public static bool IsAbandoned(this IOwnedLoadingOperation operation) => operation.Owner is { IsDestroyed: true };
+}

@@ -6,7 +6,9 @@ namespace DeepCast.Core.Loading;
 
 /// <summary>
 /// The start scene's controller: runs the start-up queue behind the start loading screen, then shows the
-/// tap-to-start control. A failing step leaves the start screen up with the error logged.
+/// tap-to-start control. A failing step leaves the start screen up with the error logged. Its sequence ends
+/// with its scene: a reload of the start scene (the network came back) abandons the old sequence's steps,
+/// so only one start sequence ever works on the game.
 /// </summary>
 public sealed class LoadingController : Component
 {
@@ -29,7 +31,7 @@ public sealed class LoadingController : Component
         context.LocationLoadProvider.UnloadAll();
         try
         {
-            await context.LoadingScreenProvider.Load(buildQueue(), LoadingScreenProvider.LoadingScreenType.LoadingStartScreen);
+            await context.LoadingScreenProvider.Load(buildQueue(), LoadingScreenProvider.LoadingScreenType.LoadingStartScreen, owner: this);
         }
         catch (Exception e)
         {

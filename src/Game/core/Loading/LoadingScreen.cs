@@ -24,14 +24,20 @@ public sealed class LoadingScreen : Component
 
     public bool IsProgress => _isProgress;
 
-    /// <summary>Runs the queue in order; an operation's error ends the queue with the bar left where it was.</summary>
+    /// <summary>
+    /// Runs the queue in order; an operation's error ends the queue with the bar left where it was. The screen
+    /// owns its steps: once it is destroyed (its scene unloaded) no further step starts, and the steps that can
+    /// be abandoned stop with it.
+    /// </summary>
     public async Task Load(IReadOnlyCollection<ILoadingOperation> loadingOperations)
     {
         _isProgress = true;
         _totalLoadIterations = loadingOperations.Count;
         foreach (var operation in loadingOperations)
         {
+            if (IsDestroyed) return;
             _loadIteration++;
+            if (operation is IOwnedLoadingOperation owned) owned.Owner = this;
             await operation.Load(OnProgress);
             await WaitForBar();
         }

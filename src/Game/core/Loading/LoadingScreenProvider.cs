@@ -9,10 +9,20 @@ public sealed class LoadingScreenProvider : AssetInstantiator
         LoadingMiddleScreen = 1,
     }
 
-    /// <summary>Instantiates the screen of that type and runs the queue on it; the screen stays.</summary>
-    public async Task Load(IReadOnlyCollection<ILoadingOperation> loadingOperations, LoadingScreenType loadingScreenType)
+    /// <summary>
+    /// Instantiates the screen of that type and runs the queue on it; the screen stays. When
+    /// <paramref name="owner"/> is destroyed while the screen is being made (its scene went away), the new screen
+    /// is released and the queue never runs: it would otherwise start in whatever scene is active by then.
+    /// </summary>
+    public async Task Load(IReadOnlyCollection<ILoadingOperation> loadingOperations, LoadingScreenType loadingScreenType,
+        Engine.Scenes.Component? owner = null)
     {
         var screen = await InstantiateInternal<LoadingScreen>(loadingScreenType.ToString());
+        if (owner is { IsDestroyed: true })
+        {
+            ReleaseInternal();
+            return;
+        }
         await screen.Load(loadingOperations);
     }
 

@@ -7,6 +7,7 @@ using DeepCast.Engine.UI;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
 using DeepCast.Shop;
+using DeepCast.UI.Notices;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Core.Scenes;
@@ -44,6 +45,7 @@ public static class StartSceneBuilder
         new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
         ManagersInstaller.CreateLasting(GameServices.Config);
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
+        SaveHealthNotice.Ensure();
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
         var shop = new GameObject(nameof(ShopManager)).AddComponent<ShopManager>();
         return (menu, shop);

@@ -1,7 +1,6 @@
-using System.Globalization;
 using DeepCast.Core.Types;
-using DeepCast.Engine.Timing;
 using DeepCast.Managers;
+using DeepCast.Storage;
 
 namespace DeepCast.Bonuses;
 
@@ -51,20 +50,21 @@ public sealed partial class BonusManager
         OnBonusActivationChanged?.Invoke();
     }
 
-    public bool IsRoyalHookAvailable() => GetRoyalHookTimeout() > Runtime.Clock.LocalNow();
+    public bool IsRoyalHookAvailable() => GetRoyalHookTimeout() > StoredTime.Now(Runtime.Clock);
 
-    /// <summary>The saved deadline; one second ago when the royal hook was never granted.</summary>
+    /// <summary>The saved deadline in UTC; one second ago when the royal hook was never granted.</summary>
     public DateTime GetRoyalHookTimeout()
     {
         var text = Storage.GetTemporaryBonuses().royalHook;
-        if (string.IsNullOrEmpty(text)) return Runtime.Clock.LocalNow().AddSeconds(-1);
-        return DateTime.ParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture);
+        if (string.IsNullOrEmpty(text)) return StoredTime.Now(Runtime.Clock).AddSeconds(-1);
+        return StoredTime.Parse(text);
     }
 
+    /// <summary>Stores the deadline, a UTC moment (the clock's UTC now plus the bonus's minutes), and saves.</summary>
     public void UpdateRoyalHookTimeout(DateTime value)
     {
         var bonuses = Storage.GetTemporaryBonuses();
-        bonuses.royalHook = value.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
+        bonuses.royalHook = StoredTime.Format(value);
         Storage.UpdateTemporaryBonuses(bonuses);
     }
 

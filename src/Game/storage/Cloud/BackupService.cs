@@ -6,7 +6,8 @@ using System.Text;
 namespace DeepCast.Storage.Cloud;
 
 /// <summary>What a backup request came to: the body of a good answer, or what went wrong (never the token).</summary>
-public sealed record BackupReply(bool Ok, string? Body, HttpStatusCode? Status, string? Problem)
+/// <param name="Data">The body's bytes as they came, when the answer had one.</param>
+public sealed record BackupReply(bool Ok, string? Body, HttpStatusCode? Status, string? Problem, byte[]? Data = null)
 {
     public bool IsNotFound => Status == HttpStatusCode.NotFound;
 }
@@ -86,11 +87,11 @@ public sealed class BackupService
         try
         {
             using var response = await _http.SendAsync(request).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            var data = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return Failed(response.StatusCode, $"{method} {url} answered {(int)response.StatusCode} {response.ReasonPhrase}");
-            if (method == HttpMethod.Get && text.Length == 0) return Failed(response.StatusCode, $"{method} {url} answered with an empty body");
-            return new BackupReply(true, text, response.StatusCode, null);
+            if (method == HttpMethod.Get && data.Length == 0) return Failed(response.StatusCode, $"{method} {url} answered with an empty body");
+            return new BackupReply(true, Encoding.UTF8.GetString(data), response.StatusCode, null, data);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or ObjectDisposedException)
         {

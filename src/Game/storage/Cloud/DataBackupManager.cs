@@ -1,3 +1,4 @@
+using System.Text;
 using DeepCast.Core;
 using DeepCast.Engine.Scenes;
 using DeepCast.Online;
@@ -33,23 +34,32 @@ public sealed class DataBackupManager : SingleInstance<DataBackupManager>
         return BackupService.UrlFor(endpoint, user.Id, GooglePlatform);
     }
 
-    /// <summary>Posts the save state, when the player is signed in. The answer is only logged.</summary>
+    /// <summary>
+    /// Posts the save state, when the player is signed in and the save has been loaded: before that the record in
+    /// memory is the blank first-launch one, which must never replace the player's real backup. The answer is only logged.
+    /// </summary>
     public void Backup()
     {
+        if (!GamePlatformBridge.Storage.IsLoaded) return;
         if (SignedInPlayer() is not ({ } user, { } backup)) return;
         var posted = backup.PostAsync(user.Id, GooglePlatform, user.Secret, GamePlatformBridge.Storage.ToJson());
         Runtime.Scheduler.Run(async () => Report(await posted));
     }
 
     /// <summary>The backed-up save text, or "{}" when not signed in, when there is none, or when the request fails.</summary>
-    public async Task<string> Restore()
+    public async Task<string> Restore() => Encoding.UTF8.GetString(await RestoreData());
+
+    /// <summary>As <see cref="Restore"/>, with the body's bytes as they came (the bytes of "{}" for no backup).</summary>
+    public async Task<byte[]> RestoreData()
     {
-        if (SignedInPlayer() is not ({ } user, { } backup)) return SaveMerge.Absent;
+        if (SignedInPlayer() is not ({ } user, { } backup)) return AbsentData;
         var reply = await backup.GetAsync(user.Id, GooglePlatform, user.Secret);
-        if (reply.Ok) return reply.Body!;
+        if (reply.Ok) return reply.Data ?? Encoding.UTF8.GetBytes(reply.Body!);
         if (!reply.IsNotFound) Runtime.Log.Warning($"The backup could not be read ({reply.Problem}); starting without it.");
-        return SaveMerge.Absent;
+        return AbsentData;
     }
+
+    private static byte[] AbsentData => Encoding.UTF8.GetBytes(SaveMerge.Absent);
 
     protected override void OnApplicationFocus(bool hasFocus)
     {

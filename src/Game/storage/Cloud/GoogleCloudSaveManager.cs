@@ -16,7 +16,11 @@ public static class GoogleCloudSaveManager
     public const string OpenCloudError = "Open cloud error!";
 
     /// <summary>Reads the saved game; <paramref name="failedCallback"/> when not signed in, on any failure, or when it holds no data.</summary>
-    public static void Load(string saveName, Action<string> successCallback, Action failedCallback)
+    public static void Load(string saveName, Action<string> successCallback, Action failedCallback) =>
+        LoadData(saveName, bytes => successCallback(DeserializeSaveData(bytes)!), failedCallback);
+
+    /// <summary>As <see cref="Load"/>, handing over the saved bytes as they are (never empty), so a copy that is not text can be kept as it was.</summary>
+    public static void LoadData(string saveName, Action<byte[]> successCallback, Action failedCallback)
     {
         if (!IsSignedIn)
         {
@@ -32,9 +36,8 @@ public static class GoogleCloudSaveManager
             }
             SavedGames.Read(game, (readStatus, bytes) =>
             {
-                var text = readStatus == SavedGameStatus.Success ? DeserializeSaveData(bytes) : null;
-                if (text == null) failedCallback();
-                else successCallback(text);
+                if (readStatus == SavedGameStatus.Success && bytes is { Length: > 0 }) successCallback(bytes);
+                else failedCallback();
             });
         });
     }
