@@ -33,42 +33,42 @@ public sealed class DrumVoice(Drum drum) : Instrument
         switch (Drum)
         {
             case Drum.Kick:
-            {
-                var body = Synth.Tone(Waveform.Sine, 150f, 0.32f, new Envelope(0.002f, 0.3f, 0f, 0.02f), 0.9f, 42f, sampleRate);
-                var click = Synth.Tone(Waveform.Noise, 0f, 0.012f, new Envelope(0.001f, 0.01f, 0f, 0f), 0.25f, sampleRate: sampleRate, seed: 11);
-                Synth.MixInto(body, click);
-                return body;
-            }
+                {
+                    var body = Synth.Tone(Waveform.Sine, 150f, 0.32f, new Envelope(0.002f, 0.3f, 0f, 0.02f), 0.9f, 42f, sampleRate);
+                    var click = Synth.Tone(Waveform.Noise, 0f, 0.012f, new Envelope(0.001f, 0.01f, 0f, 0f), 0.25f, sampleRate: sampleRate, seed: 11);
+                    Synth.MixInto(body, click);
+                    return body;
+                }
             case Drum.Snare:
-            {
-                var hiss = Synth.Tone(Waveform.Noise, 0f, 0.2f, new Envelope(0.001f, 0.18f, 0f, 0.01f), 0.6f, sampleRate: sampleRate, seed: 12);
-                AudioFilters.HighPass(hiss, 1200f, sampleRate);
-                var tone = Synth.Tone(Waveform.Triangle, 220f, 0.1f, new Envelope(0.001f, 0.09f, 0f, 0.01f), 0.45f, 160f, sampleRate);
-                Synth.MixInto(hiss, tone);
-                return hiss;
-            }
+                {
+                    var hiss = Synth.Tone(Waveform.Noise, 0f, 0.2f, new Envelope(0.001f, 0.18f, 0f, 0.01f), 0.6f, sampleRate: sampleRate, seed: 12);
+                    AudioFilters.HighPass(hiss, 1200f, sampleRate);
+                    var tone = Synth.Tone(Waveform.Triangle, 220f, 0.1f, new Envelope(0.001f, 0.09f, 0f, 0.01f), 0.45f, 160f, sampleRate);
+                    Synth.MixInto(hiss, tone);
+                    return hiss;
+                }
             case Drum.ClosedHat:
                 return Hiss(0.05f, 0.045f, 7000f, 0.35f, sampleRate, 13);
             case Drum.OpenHat:
                 return Hiss(0.28f, 0.25f, 6500f, 0.3f, sampleRate, 14);
             case Drum.Shaker:
-            {
-                var s = Synth.Tone(Waveform.Noise, 0f, 0.09f, new Envelope(0.03f, 0.06f, 0f, 0f), 0.3f, sampleRate: sampleRate, seed: 15);
-                AudioFilters.HighPass(s, 4000f, sampleRate);
-                AudioFilters.LowPass(s, 9000f, sampleRate);
-                return s;
-            }
+                {
+                    var s = Synth.Tone(Waveform.Noise, 0f, 0.09f, new Envelope(0.03f, 0.06f, 0f, 0f), 0.3f, sampleRate: sampleRate, seed: 15);
+                    AudioFilters.HighPass(s, 4000f, sampleRate);
+                    AudioFilters.LowPass(s, 9000f, sampleRate);
+                    return s;
+                }
             case Drum.Tom:
-            {
-                var f = Pitch.Frequency(pitch);
-                return Synth.Tone(Waveform.Sine, f * 1.5f, 0.25f, new Envelope(0.002f, 0.23f, 0f, 0.02f), 0.7f, f, sampleRate);
-            }
+                {
+                    var f = Pitch.Frequency(pitch);
+                    return Synth.Tone(Waveform.Sine, f * 1.5f, 0.25f, new Envelope(0.002f, 0.23f, 0f, 0.02f), 0.7f, f, sampleRate);
+                }
             case Drum.Rim:
-            {
-                var knock = Synth.Tone(Waveform.Triangle, 1700f, 0.04f, new Envelope(0.001f, 0.035f, 0f, 0.004f), 0.4f, 1500f, sampleRate);
-                Synth.MixInto(knock, Hiss(0.02f, 0.018f, 3000f, 0.25f, sampleRate, 16));
-                return knock;
-            }
+                {
+                    var knock = Synth.Tone(Waveform.Triangle, 1700f, 0.04f, new Envelope(0.001f, 0.035f, 0f, 0.004f), 0.4f, 1500f, sampleRate);
+                    Synth.MixInto(knock, Hiss(0.02f, 0.018f, 3000f, 0.25f, sampleRate, 16));
+                    return knock;
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(Drum), Drum, "Unknown type: " + Drum);
         }

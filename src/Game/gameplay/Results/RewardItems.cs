@@ -5,8 +5,8 @@ using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results.Items;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
-using static DeepCast.Presentation.Sound.SoundManager;
 using Microsoft.Xna.Framework;
+using static DeepCast.Presentation.Sound.SoundManager;
 
 namespace DeepCast.Gameplay.Results;
 

@@ -26,31 +26,43 @@ public static class SoundBank
     ];
 
     /// <summary>
-    /// Renders every part at once on workers and adds each to the game's <see cref="GameAssets"/> as it completes;
-    /// a part that fails is logged and its kinds stay without clips. Call on the game thread.
+    /// Renders the parts one after another on a background thread of low priority, so the game's own start-up
+    /// keeps the processor, and adds each to the game's <see cref="GameAssets"/> as it completes (the effects
+    /// first); a part that fails is logged and its kinds stay without clips. Call on the game thread.
     /// </summary>
     public static async Task Load(GameRuntime runtime)
     {
         var assets = GameAssets.Of(runtime);
-        var pending = Parts.ToDictionary(p => Task.Run(p.Render), p => p);
-        while (pending.Count > 0)
+        foreach (var part in Parts)
         {
-            var done = await Task.WhenAny(pending.Keys);
-            var part = pending[done];
-            pending.Remove(done);
-            if (done.IsCompletedSuccessfully)
+            try
             {
-                assets.Add(part.Kinds, done.Result);
-                continue;
+                assets.Add(part.Kinds, await InBackground(part.Render));
             }
-            runtime.Log.Warning($"The {part.Name} could not be made; those sounds stay silent ({done.Exception?.GetBaseException().Message})");
-            assets.Add(part.Kinds, []);
+            catch (Exception e)
+            {
+                runtime.Log.Warning($"The {part.Name} could not be made; those sounds stay silent ({e.GetBaseException().Message})");
+                assets.Add(part.Kinds, []);
+            }
         }
         assets.FinishLoading();
     }
 
     /// <summary>Every entry of every part, rendered on the calling thread (tests, benchmarks, listening).</summary>
     public static List<Sound> RenderAll() => Parts.SelectMany(p => p.Render()).ToList();
+
+    private static Task<T> InBackground<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try { done.SetResult(work()); }
+            catch (Exception e) { done.SetException(e); }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound bank" };
+        thread.Start();
+        return done.Task;
+    }
 
     private static Sound Music(SoundTypes type, AudioClip clip) => new()
     {

@@ -8,12 +8,12 @@ public static class SoundSetup
 {
     /// <summary>
     /// Called once by the composition root. The bank starts rendering in the first frame, on workers, so the
-    /// window's first picture never waits for it; until a kind arrives, playing it warns and plays nothing.
+    /// window's first picture never waits for it; until a kind arrives, playing it warns and plays nothing. A host
+    /// that registered an already loaded <see cref="GameAssets"/> keeps it (benchmarks, tests).
     /// </summary>
     public static void Install(GameRuntime runtime)
     {
-        GameAssets.Of(runtime);
-        runtime.Scheduler.Post(_ => _ = SoundBank.Load(runtime), null);
+        if (!GameAssets.Of(runtime).IsLoaded) runtime.Scheduler.Post(_ => _ = SoundBank.Load(runtime), null);
         runtime.PauseChanged += paused =>
         {
             var audio = AudioSystem.Of(runtime);
