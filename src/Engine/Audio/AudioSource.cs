@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
+    private bool _mute;
     private AudioMixerGroup? _group;
 
     /// <summary>The main clip <see cref="Play"/> starts; changing it does not touch what already plays.</summary>
@@ -26,10 +27,22 @@ public sealed class AudioSource : Component
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            _main?.SetVolume(_volume);
-            foreach (var p in _oneShots) p.SetVolume(_volume * p.VolumeScale);
+            ApplyVolume();
         }
     }
+
+    /// <summary>Silences the source while it goes on playing (so it stays in step with others); <see cref="Volume"/> is kept.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    private float HeardVolume => _mute ? 0f : _volume;
 
     /// <summary>Speed factor, 1 normal (the device follows from half to double speed).</summary>
     public float Pitch
@@ -80,7 +93,7 @@ public sealed class AudioSource : Component
     {
         StopMain();
         if (Clip == null || !IsActiveAndEnabled) return;
-        _main = AudioSystem.Of(Runtime).Play(Clip, _group, _volume, _pitch, _loop);
+        _main = AudioSystem.Of(Runtime).Play(Clip, _group, HeardVolume, _pitch, _loop);
     }
 
     /// <summary>Plays a clip once over whatever plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
@@ -89,7 +102,7 @@ public sealed class AudioSource : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsActiveAndEnabled) return;
         var scale = Math.Clamp(volumeScale, 0f, 1f);
-        var playback = AudioSystem.Of(Runtime).Play(clip, _group, _volume * scale, _pitch, loop: false);
+        var playback = AudioSystem.Of(Runtime).Play(clip, _group, HeardVolume * scale, _pitch, loop: false);
         playback.VolumeScale = scale;
         _oneShots.Add(playback);
     }
@@ -136,6 +149,12 @@ public sealed class AudioSource : Component
             _oneShots[i].Stop();
             _oneShots.RemoveAt(i);
         }
+    }
+
+    private void ApplyVolume()
+    {
+        _main?.SetVolume(HeardVolume);
+        foreach (var p in _oneShots) p.SetVolume(HeardVolume * p.VolumeScale);
     }
 
     private void StopMain()

@@ -64,9 +64,8 @@ public static class Synth
         {
             var t = (float)i / sampleRate;
             var f = frequency + (end - frequency) * (count > 1 ? (float)i / (count - 1) : 0f);
-            samples[i] = amplitude * envelope.LevelAt(t, seconds) * Sample(wave, phase, random);
-            phase += f / sampleRate;
-            phase -= Math.Floor(phase);
+            samples[i] = amplitude * envelope.LevelAt(t, seconds) * Oscillator.Sample(wave, phase, random);
+            phase = Oscillator.Advance(phase, f, sampleRate);
         }
         return samples;
     }
@@ -93,14 +92,4 @@ public static class Synth
 
     /// <summary>A mono clip of the samples.</summary>
     public static AudioClip ToClip(string name, float[] samples, int sampleRate = DefaultSampleRate) => new(name, samples, sampleRate);
-
-    private static float Sample(Waveform wave, double phase, Random random) => wave switch
-    {
-        Waveform.Sine => (float)Math.Sin(2 * Math.PI * phase),
-        Waveform.Square => phase < 0.5 ? 1f : -1f,
-        Waveform.Triangle => (float)(phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase),
-        Waveform.Saw => (float)(2 * phase - 1),
-        Waveform.Noise => (float)(random.NextDouble() * 2 - 1),
-        _ => throw new ArgumentOutOfRangeException(nameof(wave), wave, "Unknown type: " + wave),
-    };
 }

@@ -9,6 +9,7 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Presentation;
+using DeepCast.Presentation.Sound;
 
 namespace DeepCast.App;
 
@@ -30,6 +31,7 @@ public static class GameSetup
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
         PreloadStartScreen(runtime, catalogue);
+        SoundSetup.Install(runtime);
 
         GameScenes.Register(runtime.Scenes, options.AutoStart, options.OpenScene);
     }

@@ -36,6 +36,7 @@ public sealed class NewLevelDialog : Component
         _continued = false;
         levelText.SetVariable(CounterEffect.ValueVariable, level);
         dialog.Show();
+        Presentation.Sound.SoundManager.PlaySound(Presentation.Sound.SoundManager.SoundTypes.NewLevel);
         if (star == null) return;
         star.LocalScale = new Vector2(0.2f);
         star.ScaleTo(1f, 0.45f, Ease.OutBack).SetUpdate(realTime: true).SetLink(this);

@@ -7,6 +7,7 @@ using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
 using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
+using static DeepCast.Presentation.Sound.SoundManager;
 
 namespace DeepCast.Gameplay.Results;
 
@@ -76,6 +77,7 @@ public sealed partial class RewardItems : Component
     {
         var routine = ++_routine;
         Step = ResultsStep.Starting;
+        PlaySound(SoundTypes.FinishGame);
         receivedTitle.SetActive(false);
         noCatchTitle.SetActive(false);
         foreach (var view in AllViews) view.Hide();
@@ -86,6 +88,7 @@ public sealed partial class RewardItems : Component
 
         if (!isFailed) ShowEffects(stats);
         if (!await Pause(EffectsSeconds, routine)) return;
+        PlayOutcome(stats, isFailed);
 
         if (isFailed)
         {
@@ -118,11 +121,15 @@ public sealed partial class RewardItems : Component
             individualTrophiesReward.Show();
             individualTrophiesReward.ShowTrophies(stats.Trophies);
             foreach (var _ in stats.Trophies)
+            {
+                PlaySound(SoundTypes.ShowReward);
                 if (!await Pause(TrophySeconds, routine)) return;
+            }
             if (!await Pause(TrophiesTailSeconds, routine)) return;
             individualTrophiesReward.Hide();
         }
 
+        PlaySound(SoundTypes.Win);
         receivedTitle.SetActive(true);
         var count = 1 + (stats.Exp > 0f ? 1 : 0) + (stats.Chest != null ? 1 : 0) + (stats.Trophies.Count > 0 ? 1 : 0);
         var scale = scaleRewards.FirstOrDefault(s => s.Count == count) is { Count: > 0 } entry ? entry.Scale : 1f;
@@ -155,6 +162,7 @@ public sealed partial class RewardItems : Component
     {
         update();
         view.Show();
+        PlaySound(SoundTypes.ShowReward);
         var alive = await Pause(SingleRewardSeconds, routine);
         if (alive) view.Hide();
         return alive;

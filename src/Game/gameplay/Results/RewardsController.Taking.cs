@@ -16,6 +16,7 @@ public sealed partial class RewardsController
     {
         if (_isTaken) return;
         _isTaken = true;
+        Presentation.Sound.SoundManager.PlaySound(Presentation.Sound.SoundManager.SoundTypes.TakeReward);
         _stats.Coins *= multiply;
 
         var taken = TakenRewards.Of(Runtime);

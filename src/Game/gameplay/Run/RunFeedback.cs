@@ -1,15 +1,17 @@
 using DeepCast.Engine.Hosting;
+using DeepCast.Presentation.Sound;
+using static DeepCast.Presentation.Sound.SoundManager;
 
 namespace DeepCast.Gameplay.Run;
 
 /// <summary>
-/// Sound, music and vibration as the run asks for them. The game's sound service registers an implementation in
-/// the runtime's services; without one the run is silent (tests, headless runs).
+/// Sound, music and vibration as the run asks for them: the game's sound service, unless a test registers its own
+/// in the runtime's services.
 /// </summary>
 public interface IRunFeedback
 {
-    /// <summary>Plays a one-shot sound by its <see cref="RunSounds"/> name.</summary>
-    void PlaySound(string sound);
+    /// <summary>Plays a one-shot sound of the kind (the run's kinds are named in <see cref="RunSounds"/>).</summary>
+    void PlaySound(SoundTypes sound);
 
     void PlayGameplayMusic();
 
@@ -29,42 +31,42 @@ public interface IRunFeedback
     void Vibrate();
 }
 
-/// <summary>The names of the run's sounds.</summary>
+/// <summary>The kinds of the run's sounds, obstacles' included.</summary>
 public static class RunSounds
 {
-    public const string WaterChest = "WaterChest";
-    public const string Boost = "Boost";
-    public const string Catch = "Catch";
-    public const string ChestCatch = "ChestCatch";
-    public const string LoseFish = "LoseFish";
-    public const string MiniGameSuccess = "MiniGameSuccess";
-    public const string Shell = "Shell";
-    public const string Hook = "Hook";
-    public const string Oil = "Oil";
-    public const string Piranha = "Piranha";
-    public const string Toxic = "Toxic";
-    public const string Explosion = "Explosion";
-    public const string Saw = "Saw";
-    public const string MummyHand = "MummyHand";
-    public const string Shoe = "Shoe";
+    public const SoundTypes WaterChest = SoundTypes.WaterChest;
+    public const SoundTypes Boost = SoundTypes.Boost;
+    public const SoundTypes Catch = SoundTypes.Catch;
+    public const SoundTypes ChestCatch = SoundTypes.ChestCatch;
+    public const SoundTypes LoseFish = SoundTypes.LoseFish;
+    public const SoundTypes MiniGameSuccess = SoundTypes.MiniGameSuccess;
+    public const SoundTypes Shell = SoundTypes.Shell;
+    public const SoundTypes Hook = SoundTypes.Hook;
+    public const SoundTypes Oil = SoundTypes.Oil;
+    public const SoundTypes Piranha = SoundTypes.Piranha;
+    public const SoundTypes Toxic = SoundTypes.Toxic;
+    public const SoundTypes Explosion = SoundTypes.Explosion;
+    public const SoundTypes Saw = SoundTypes.Saw;
+    public const SoundTypes MummyHand = SoundTypes.MummyHand;
+    public const SoundTypes Shoe = SoundTypes.Shoe;
 }
 
-/// <summary>Finds the runtime's feedback service, or a silent one.</summary>
+/// <summary>Finds the runtime's feedback service, or the game's sound service.</summary>
 public static class RunFeedback
 {
-    public static IRunFeedback Of(GameRuntime runtime) => runtime.Services.TryGet<IRunFeedback>() ?? Silent.Instance;
+    public static IRunFeedback Of(GameRuntime runtime) => runtime.Services.TryGet<IRunFeedback>() ?? Sounds.Instance;
 
-    private sealed class Silent : IRunFeedback
+    private sealed class Sounds : IRunFeedback
     {
-        public static readonly Silent Instance = new();
+        public static readonly Sounds Instance = new();
 
-        public void PlaySound(string sound) { }
-        public void PlayGameplayMusic() { }
-        public void PauseGameplayMusic() { }
-        public void PauseLobbyMusic() { }
-        public void PlayReel() { }
-        public void PauseReel() { }
-        public void MuteGamePlayUnderWaterMusic(bool value) { }
-        public void Vibrate() { }
+        public void PlaySound(SoundTypes sound) => SoundManager.PlaySound(sound);
+        public void PlayGameplayMusic() => SoundManager.PlayGameplayMusic();
+        public void PauseGameplayMusic() => SoundManager.PauseGameplayMusic();
+        public void PauseLobbyMusic() => SoundManager.PauseLobbyMusic();
+        public void PlayReel() => PlaySpinning();
+        public void PauseReel() => PauseSpinning();
+        public void MuteGamePlayUnderWaterMusic(bool value) => SoundManager.MuteGamePlayUnderWaterMusic(value);
+        public void Vibrate() => Vibration.VibratePop();
     }
 }

@@ -35,6 +35,7 @@ public sealed class SceneSettings : Component
     protected override void Awake()
     {
         Runtime.TargetFrameRate = 60;
+        Presentation.Sound.Vibration.Init();
         if (MainCamera == null) return;
         var reference = CanvasScaler?.ReferenceResolution ?? DisplayMetrics.ReferenceResolution.ToVector2();
         var (height, width) = Measure(MainCamera.OrthographicSize, MainCamera.Aspect, reference.X / reference.Y);

@@ -1,6 +1,8 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
+using DeepCast.Presentation.Sound;
+using static DeepCast.Presentation.Sound.SoundManager;
 
 namespace DeepCast.Minigames.BallGame;
 
@@ -56,6 +58,7 @@ public sealed class BallController : Component
     protected override void OnDisable()
     {
         rollController.OnGetScore -= HandleGetScore;
+        StopSpinningRoll();
         // A finish still pending belongs to a game that has ended.
         _finishing++;
     }
@@ -81,6 +84,7 @@ public sealed class BallController : Component
         _score = 0;
         UpdateScore(startScore);
         startButton?.Hide();
+        PlaySpinningRoll();
         rollController.SetBallRotationDuration(rotationDuration);
         // A start score already outside the playing range has decided the game.
         if (!_isFinishing) rollController.Run();
@@ -106,6 +110,8 @@ public sealed class BallController : Component
     {
         if (score <= 0) OnTap?.Invoke(BallTapType.Bad);
         else OnTap?.Invoke(score == rollController.GetMaxZoneScore() ? BallTapType.Excellent : BallTapType.Good);
+        PlaySound(score <= 0 ? SoundTypes.LoseFish : SoundTypes.SpinningRollSuccess);
+        if (settingsManager?.IsVibrationEnabled() == true) Vibration.VibratePop();
         UpdateScore(score);
     }
 
@@ -130,6 +136,7 @@ public sealed class BallController : Component
     private async void Finish(bool won)
     {
         _isFinishing = true;
+        StopSpinningRoll();
         rollController.Stop();
         gameStatusBar.Stop();
         var finishing = ++_finishing;

@@ -8,4 +8,6 @@ public sealed class LobbyController : Component
 {
     /// <summary>The current location's loaded lobby background (a sprite or a template), or none before it is loaded.</summary>
     public object? GetLocationBackground() => LocationManager.Instance.GetLocationBackground();
+
+    protected override void Start() => Presentation.Sound.SoundManager.PlayLobbyMusic();
 }
