@@ -111,6 +111,7 @@ public sealed partial class GameTestHost : IDisposable
         _runtime = runtime;
         runtime.Log.LineWritten += (level, line) => Log.Enqueue((level, line));
         if (Options.SignedIn) StoreProfile(runtime);
+        if (!Options.RealSounds) SilentSounds.Install(runtime);
         GameSetup.Configure(runtime, new GameOptions
         {
             DataFolder = DataFolder,

@@ -66,4 +66,10 @@ public sealed record GameTestOptions
 
     /// <summary>Runs after the game is configured and before the first scene loads: extra services, run extensions.</summary>
     public Action<GameRuntime>? Configure { get; init; }
+
+    /// <summary>
+    /// Render the game's real sound bank (about a second of work per game). Off: every sound kind has one short
+    /// silent clip from the first frame, so sounds play (and can be seen playing) without the rendering.
+    /// </summary>
+    public bool RealSounds { get; init; }
 }

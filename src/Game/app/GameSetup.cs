@@ -10,6 +10,7 @@ using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Presentation;
 using DeepCast.Presentation.Sound;
+using DeepCast.UI.Kit;
 
 namespace DeepCast.App;
 
@@ -32,6 +33,7 @@ public static class GameSetup
         OnlineTemplates.Register(catalogue);
         PreloadStartScreen(runtime, catalogue);
         SoundSetup.Install(runtime);
+        runtime.Services.Add<IClickSound>(new KitClickSound());
 
         GameScenes.Register(runtime.Scenes, options.AutoStart, options.OpenScene);
     }

@@ -179,6 +179,7 @@ public sealed partial class RewardItems : Component
     {
         view.UpdateScale(scale);
         view.Show();
+        PlaySound(SoundTypes.ShowAllRewards);
     }
 
     /// <summary>Waits in game time; false when the dialog was restarted or destroyed meanwhile.</summary>
