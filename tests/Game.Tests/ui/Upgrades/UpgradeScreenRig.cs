@@ -42,7 +42,11 @@ internal sealed class UpgradeScreenRig : IDisposable
         var river = locations[(int)DeepCast.Core.Types.Locations.Location2];
         locations[(int)DeepCast.Core.Types.Locations.Location2] = new Location
         {
-            Loc = river.Loc, IsActive = true, Title = river.Title, Level = river.Level, Fish = river.Fish,
+            Loc = river.Loc,
+            IsActive = true,
+            Title = river.Title,
+            Level = river.Level,
+            Fish = river.Fish,
             Upgrades = new Location.LocationUpgrades { Simple = RiverSimple, Extra = river.Upgrades.Extra },
         };
         Host = EconomyHost.Create(locations, FlatLevels);
