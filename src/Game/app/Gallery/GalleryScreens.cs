@@ -28,7 +28,7 @@ public static partial class GalleryScreens
         new("results", SceneNames.Game) { Open = RunPlayedOut, SettleSeconds = 4 },
         new("level-up", SceneNames.Game) { Prepare = OneExpShortOfLevel3, Open = RewardTakenAfterRun },
         new("shop", SceneNames.Shop),
-        new("upgrade", SceneNames.Upgrade),
+        ..UpgradeScreens,
         new("map", SceneNames.Map),
         new("trophy", SceneNames.Trophy),
         new("daily", SceneNames.Daily),

@@ -12,11 +12,14 @@ public sealed class NotEnoughResourcesToast : Component, INotEnoughResources
 
     public Notice notice = null!;
 
+    /// <summary>The start of the message keys; the missing currency's name completes them.</summary>
+    public string keyPrefix = KeyPrefix;
+
     public Currencies? Shown { get; private set; }
 
     public void Show(Currencies missing)
     {
         Shown = missing;
-        notice.Show(KeyPrefix + missing, VisibleSeconds);
+        notice.Show(keyPrefix + missing, VisibleSeconds);
     }
 }

@@ -1,0 +1,50 @@
+using DeepCast.Core.Screens;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Tweens;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.UI.Kit;
+
+/// <summary>
+/// Brings an item of a vertical scroll list into view: the content moves so that the item's top edge lies
+/// <c>offset</c> units below the view's top edge, at once or over <see cref="SmoothSeconds"/> of game time.
+/// </summary>
+public sealed class ContentScroll : Component
+{
+    public const float SmoothSeconds = 0.5f;
+
+    public ScrollRect Scroll = null!;
+
+    private Tween? _tween;
+
+    public bool IsScrolling => _tween is { IsActive: true };
+
+    /// <summary>Scrolls to <paramref name="target"/>, a descendant of the content; a smooth scroll replaces a running one.</summary>
+    public void ScrollTo(RectTransform target, float offset, bool smooth)
+    {
+        var content = Scroll.Content ?? throw new InvalidOperationException($"The scroll view '{Scroll.GameObject.Name}' has no content.");
+        var view = Scroll.Viewport ?? (RectTransform)Scroll.Transform;
+        content.RebuildLayout();
+
+        var distance = (Top(content) - Top(target)) / Math.Max(1e-4f, view.LossyScale.Y);
+        // Past the ends the list would only spring back; stop at the end instead.
+        var room = Math.Max(0f, content.Size.Y - view.Size.Y);
+        var y = Math.Clamp(distance - offset, 0f, room);
+
+        _tween?.Kill();
+        _tween = null;
+        Scroll.StopMovement();
+        var to = new Vector2(content.AnchoredPosition.X, y);
+        if (!smooth)
+        {
+            content.AnchoredPosition = to;
+            return;
+        }
+        _tween = content.AnchorPosTo(to, SmoothSeconds, Ease.OutQuad).SetLink(this);
+    }
+
+    protected override void OnDestroy() => _tween?.Kill();
+
+    private static float Top(RectTransform rect) => rect.WorldRect.YMax;
+}

@@ -1,0 +1,97 @@
+using DeepCast.Core.Types;
+using DeepCast.Engine.UI;
+using DeepCast.UI.Upgrades;
+using Microsoft.Xna.Framework;
+using Xunit;
+
+namespace DeepCast.Tests.UI.Upgrades;
+
+/// <summary>Where the screen opens (the next step worth buying, and how far below the top it rests) and the scroll-to button.</summary>
+public sealed class UpgradeScrollTests
+{
+    // Screen order of the tracks: lake Simple 0, lake Extra 1, river Simple 2, river Extra 3, …
+    [Theory]
+    [InlineData(Locations.Location1, 1, 0, 0, 0, 0, 0)]
+    [InlineData(Locations.Location1, 3, 3, 0, 1000, 0, 3)]
+    [InlineData(Locations.Location1, 3, 3, 0, 0, 0, 2)]
+    [InlineData(Locations.Location1, 3, 3, 0, 35, 0, 0)]
+    [InlineData(Locations.Location1, 9, 7, 2, 1000, 0, 2)]
+    [InlineData(Locations.Location2, 3, 0, 0, 1000, 2, 0)]
+    [InlineData(Locations.Location2, 3, 2, 0, 1000, 2, 2)]
+    public void The_target_is_the_next_step_worth_buying_or_the_last_bought(Locations location, int level, int simple, int extra, long coins,
+        int locationIndex, int itemIndex)
+    {
+        using var rig = new UpgradeScreenRig();
+        rig.Player(level, coins, location: location, simple: simple, extra: extra).Open();
+
+        var target = rig.Controller.GetScrollToTarget();
+
+        Assert.Equal((locationIndex, itemIndex), (target.LocationIndex, target.MaxEquipmentIndex));
+        Assert.Same(rig.Track(location, LocationUpgradesType.Simple).items[itemIndex].Transform, target.Item);
+    }
+
+    [Theory]
+    [InlineData(Locations.Location1, 0, 0f)]
+    [InlineData(Locations.Location2, 2, UpgradesController.ScrollOffset)]
+    public void The_screen_opens_with_the_target_at_the_top_for_a_new_player_and_lower_down_later(Locations location, int simple, float below)
+    {
+        using var rig = new UpgradeScreenRig();
+        rig.Player(3, coins: 1000, location: location, simple: simple).Open();
+
+        var target = rig.Controller.GetScrollToTarget().Item;
+        Assert.Equal(below, BelowViewTop(rig, target), 1);
+    }
+
+    [Fact]
+    public void The_scroll_to_button_follows_the_target_at_most_twice_a_second_and_brings_it_back()
+    {
+        using var rig = new UpgradeScreenRig();
+        rig.Player(3, coins: 1000, location: Locations.Location2, simple: 2).Open();
+        var controller = rig.Controller;
+        var button = controller.scrollTo.GameObject;
+        var content = controller.scrollRect.Content!;
+        var opened = content.AnchoredPosition;
+        rig.Host.Step("let the opening's scroll events pass", h => h.GameSeconds(UpgradesController.ScrollEventsInterval));
+        Assert.False(button.ActiveSelf);
+
+        rig.Host.Step("drag back to the top: the target leaves the view below", h =>
+        {
+            content.AnchoredPosition = Vector2.Zero;
+            h.Frames();
+        });
+        Assert.True(button.ActiveSelf);
+
+        rig.Host.Step("back to the target within the interval: the change is dropped", h =>
+        {
+            content.AnchoredPosition = opened;
+            h.Frames();
+        });
+        Assert.True(button.ActiveSelf);
+
+        rig.Host.Step("after the interval the next change counts", h =>
+        {
+            h.GameSeconds(UpgradesController.ScrollEventsInterval);
+            content.AnchoredPosition = opened + new Vector2(0, 1);
+            h.Frames();
+        });
+        Assert.False(button.ActiveSelf);
+
+        rig.Host.Step("away again, then the button", h =>
+        {
+            h.GameSeconds(UpgradesController.ScrollEventsInterval);
+            content.AnchoredPosition = Vector2.Zero;
+            h.Frames();
+            controller.scrollTo.Button.Press();
+        });
+        Assert.False(button.ActiveSelf);
+        rig.Host.Step("the smooth scroll runs its time", h => h.GameSeconds(DeepCast.UI.Kit.ContentScroll.SmoothSeconds));
+        Assert.Equal(UpgradesController.ScrollOffset, BelowViewTop(rig, controller.GetScrollToTarget().Item), 1);
+    }
+
+    // How far the item's top edge lies below the view's top edge, in canvas units.
+    private static float BelowViewTop(UpgradeScreenRig rig, RectTransform item)
+    {
+        var view = rig.Controller.scrollRect.Viewport!;
+        return (view.WorldRect.YMax - item.WorldRect.YMax) / view.LossyScale.Y;
+    }
+}
