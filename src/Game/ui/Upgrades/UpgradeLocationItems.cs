@@ -4,8 +4,8 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results;
-using DeepCast.Gameplay.Run;
 using DeepCast.Managers;
+using DeepCast.Presentation.Sound;
 
 namespace DeepCast.UI.Upgrades;
 
@@ -16,8 +16,6 @@ namespace DeepCast.UI.Upgrades;
 public sealed class UpgradeLocationItems : Component
 {
     public const float PathSeconds = 0.2f;
-    public const string BuySound = "Buy";
-    public const string NotEnoughSound = "NotEnough";
 
     public Locations location;
     public LocationUpgradesType type;
@@ -120,17 +118,16 @@ public sealed class UpgradeLocationItems : Component
 
     public void OnItemClick(InventoryUpgradeEntity upgrade)
     {
-        var feedback = RunFeedback.Of(Runtime);
         if (!Vault.CanConsume(upgrade))
         {
-            feedback.PlaySound(NotEnoughSound);
+            SoundManager.PlaySound(SoundManager.SoundTypes.NotEnough);
             // The notice asks nothing of the player, so the item is looked at again at once.
             _notEnoughResources?.Show(upgrade.Currency);
             UpdateItem(upgrade);
             return;
         }
         if (!Vault.Consume(upgrade)) return;
-        feedback.PlaySound(BuySound);
+        SoundManager.PlaySound(SoundManager.SoundTypes.Buy);
         Player.UpgradeEquipment(location, type, upgrade.Level);
         var index = _entities.IndexOf(upgrade);
         if (index >= 0)
