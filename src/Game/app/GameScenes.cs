@@ -38,6 +38,7 @@ public static class GameScenes
         {
             [SceneNames.Lobby] = LobbySceneBuilder.Build,
             [SceneNames.Game] = GameSceneBuilder.Build,
+            [SceneNames.Map] = UI.Map.MapSceneBuilder.Build,
         };
         for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
         {
