@@ -14,7 +14,7 @@ public static partial class MapSceneBuilder
     public const string BoosterTextKey = "map.booster_text";
     public const string BoosterOkKey = "map.booster_ok";
 
-    public static readonly Vector2 IslandPanelSize = new(900, 1160);
+    public static readonly Vector2 IslandPanelSize = new(960, 1160);
     public static readonly Vector2 ActionSize = new(520, 150);
 
     private static readonly Color ExoticNameColor = new(245, 185, 3);
