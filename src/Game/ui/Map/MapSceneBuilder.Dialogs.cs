@@ -31,7 +31,7 @@ public static partial class MapSceneBuilder
         var picture = KitLayout.Picture("Picture", info, null);
         picture.RectTransform.Stretch();
         var closed = KitLayout.Picture("Lock", info, LockArt);
-        closed.RectTransform.At(new Vector2(0.82f, 0.2f), new Vector2(84));
+        closed.RectTransform.At(new Vector2(0.8f, 0.17f), new Vector2(72));
         var description = KitText.Plain("Description", about, "", 38, alignment: TextAnchor.MiddleLeft)
             .Sized(flexibleWidth: 1).WithHeight(210);
 

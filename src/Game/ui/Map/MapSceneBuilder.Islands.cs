@@ -45,7 +45,8 @@ public static partial class MapSceneBuilder
         button.FaceImage.PreserveAspect = true;
 
         var face = button.Face;
-        var closed = Mark("Lock", face, LockArt, new Vector2(0.84f, 0.34f), new Vector2(120));
+        // Over the greyed picture's own little padlock, so a closed island shows one lock.
+        var closed = Mark("Lock", face, LockArt, new Vector2(0.8f, 0.17f), new Vector2(104));
         var open = Mark("Open", face, OpenArt, new Vector2(0.84f, 0.86f), new Vector2(100, 130));
         var placement = Mark("Placement", face, PlacementArt, new Vector2(0.5f, 1.16f), new Vector2(130, 160));
         var arrow = Mark("Arrow", face, ArrowArt, new Vector2(0.5f, 1.14f), new Vector2(110, 130));
@@ -54,7 +55,7 @@ public static partial class MapSceneBuilder
 
         var plate = UIFactory.CreateImage("NamePlate", root, Art.Load(KitStyle.PlateArt));
         plate.RaycastTarget = false;
-        plate.RectTransform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(360, 96));
+        plate.RectTransform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(360, 96));
         var title = KitText.Bold("Title", plate.Transform, "", 46);
         ((RectTransform)title.Transform).Stretch(24, 6, 24, 8);
 
