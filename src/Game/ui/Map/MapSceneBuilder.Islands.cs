@@ -55,7 +55,7 @@ public static partial class MapSceneBuilder
 
         var plate = UIFactory.CreateImage("NamePlate", root, Art.Load(KitStyle.PlateArt));
         plate.RaycastTarget = false;
-        plate.RectTransform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(360, 96));
+        plate.RectTransform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(410, 96));
         var title = KitText.Bold("Title", plate.Transform, "", 46);
         ((RectTransform)title.Transform).Stretch(24, 6, 24, 8);
 
