@@ -99,7 +99,9 @@ public static partial class MapSceneBuilder
     {
         var button = KitButton.Create(name, parent, face, UnlockKey, ActionSize, 54);
         var caption = (RectTransform)button.Caption!.Transform;
-        caption.AnchorMax = new Vector2(0.56f, 1f);
+        caption.AnchorMax = new Vector2(0.57f, 1f);
+        // One word: it shrinks rather than breaks.
+        button.Caption.GetComponent<Label>()!.WordWrap = false;
         var star = button.AddIcon("Star", "ui/LevelStar", new Vector2(0.63f, 0.58f), 84);
         var amount = UIFactory.CreateLabel("Amount", button.Face, "", 50);
         amount.FontWeight = Engine.Rendering.FontWeight.Bold;
