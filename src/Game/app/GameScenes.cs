@@ -39,6 +39,7 @@ public static class GameScenes
             [SceneNames.Lobby] = LobbySceneBuilder.Build,
             [SceneNames.Game] = GameSceneBuilder.Build,
             [SceneNames.Upgrade] = UI.Upgrades.UpgradeSceneBuilder.Build,
+            [SceneNames.Map] = UI.Map.MapSceneBuilder.Build,
         };
         for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
         {

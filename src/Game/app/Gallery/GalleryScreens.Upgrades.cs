@@ -11,7 +11,7 @@ public static partial class GalleryScreens
     /// <summary>The upgrades screen for a new player, part way into the game, and with each of its popups open.</summary>
     private static GalleryScreen[] UpgradeScreens =>
     [
-        new("upgrades-new", SceneNames.Upgrade) { Prepare = NewPlayer },
+        new("upgrades-new", SceneNames.Upgrade) { Prepare = NewUpgradesPlayer },
         new("upgrades", SceneNames.Upgrade) { Prepare = SecondLocationPlayer },
         new("upgrades-bought", SceneNames.Upgrade) { Prepare = SecondLocationPlayer, Open = stage => TapItem(stage, 0) },
         new("upgrades-for-buy", SceneNames.Upgrade) { Prepare = SecondLocationPlayer, Open = stage => TapItem(stage, 3) },
@@ -19,7 +19,7 @@ public static partial class GalleryScreens
     ];
 
     // Just through the first level, where the upgrades open: a few coins, nothing bought.
-    private static void NewPlayer(DataStorage save)
+    private static void NewUpgradesPlayer(DataStorage save)
     {
         save.AddExp(ExpManager.Instance.GetTotalExpForLevel(1));
         save.AddCoins(40);

@@ -29,7 +29,7 @@ public static partial class GalleryScreens
         new("level-up", SceneNames.Game) { Prepare = OneExpShortOfLevel3, Open = RewardTakenAfterRun },
         new("shop", SceneNames.Shop),
         ..UpgradeScreens,
-        new("map", SceneNames.Map),
+        .. MapScreens,
         new("trophy", SceneNames.Trophy),
         new("daily", SceneNames.Daily),
     ];
