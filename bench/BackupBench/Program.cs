@@ -37,7 +37,9 @@ const int MaxPerClient = 200_000;
 var jsonType = new MediaTypeHeaderValue("application/json");
 var duration = TimeSpan.FromSeconds(seconds);
 var body = Encoding.UTF8.GetBytes(SaveStateSample.Json());
-Console.WriteLine($"{clients} clients, {rounds} rounds of {seconds} s per phase, save state of {body.Length} bytes, {Environment.ProcessorCount} cores");
+Console.WriteLine(soakSeconds is { } soakFor
+    ? $"soak of {soakFor} s, {clients} clients, {Environment.ProcessorCount} cores"
+    : $"{clients} clients, {rounds} rounds of {seconds} s per phase, save state of {body.Length} bytes, {Environment.ProcessorCount} cores");
 
 var databases = new List<Func<Task<BenchDatabase>>> { () => Task.FromResult(BenchDatabase.Sqlite()) };
 if (string.IsNullOrWhiteSpace(postgres)) Console.WriteLine("PostgreSQL: skipped (set DEEPCAST_TEST_PG or pass --postgres)");
