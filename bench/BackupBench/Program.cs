@@ -7,10 +7,13 @@ using DeepCast.Services;
 
 // Backup POST and GET against GET /health of the same server, in one run, on loopback only.
 // Usage: dotnet run -c Release --project bench/BackupBench -- [--seconds N] [--rounds N] [--clients N] [--postgres CONNECTION]
-// The PostgreSQL run needs --postgres or DEEPCAST_TEST_PG (see scripts/ensure-postgres.sh).
+//        dotnet run -c Release --project bench/BackupBench -- --soak SECONDS [--clients N] [--postgres CONNECTION]
+// The PostgreSQL run needs --postgres or DEEPCAST_TEST_PG (see scripts/ensure-postgres.sh). --soak runs the
+// service's load test for that long instead (200 clients unless --clients says) and exits 1 if a write was lost.
 var seconds = 4;
 var rounds = 3;
-var clients = 100;
+int? clientsGiven = null;
+int? soakSeconds = null;
 var postgres = Environment.GetEnvironmentVariable("DEEPCAST_TEST_PG");
 for (var i = 0; i < args.Length; i += 2)
 {
@@ -23,16 +26,20 @@ for (var i = 0; i < args.Length; i += 2)
     {
         case "--seconds": seconds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-        case "--clients": clients = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--clients": clientsGiven = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--soak": soakSeconds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--postgres": postgres = args[i + 1]; break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
+var clients = clientsGiven ?? (soakSeconds == null ? 100 : 200);
 const int MaxPerClient = 200_000;
 var jsonType = new MediaTypeHeaderValue("application/json");
 var duration = TimeSpan.FromSeconds(seconds);
 var body = Encoding.UTF8.GetBytes(SaveStateSample.Json());
-Console.WriteLine($"{clients} clients, {rounds} rounds of {seconds} s per phase, save state of {body.Length} bytes, {Environment.ProcessorCount} cores");
+Console.WriteLine(soakSeconds is { } soakFor
+    ? $"soak of {soakFor} s, {clients} clients, {Environment.ProcessorCount} cores"
+    : $"{clients} clients, {rounds} rounds of {seconds} s per phase, save state of {body.Length} bytes, {Environment.ProcessorCount} cores");
 
 var databases = new List<Func<Task<BenchDatabase>>> { () => Task.FromResult(BenchDatabase.Sqlite()) };
 if (string.IsNullOrWhiteSpace(postgres)) Console.WriteLine("PostgreSQL: skipped (set DEEPCAST_TEST_PG or pass --postgres)");
@@ -41,11 +48,24 @@ else databases.Add(() => BenchDatabase.PostgresAsync(postgres));
 foreach (var open in databases)
 {
     await using var database = await open();
-    await using var server = await BackupServer.StartAsync(database.Apply(new BackupServerOptions { RequestsPerMinute = 100_000_000 }));
+    // The limits stay on, opened just enough for one address to play every client.
+    await using var server = await BackupServer.StartAsync(database.Apply(new BackupServerOptions
+    {
+        RequestsPerMinute = 100_000_000,
+        NewIdsPerHour = Math.Max(BackupServerOptions.DefaultNewIdsPerHour, 2 * clients),
+        MaxConnectionsPerAddress = Math.Max(BackupServerOptions.DefaultMaxConnectionsPerAddress, clients),
+    }));
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
     {
         BaseAddress = server.Url,
+        Timeout = TimeSpan.FromSeconds(60),
     };
+    if (soakSeconds is { } soak)
+    {
+        Console.WriteLine(database.Name);
+        if (await Soak.RunAsync(http, clients, TimeSpan.FromSeconds(soak)) > 0) return 1;
+        continue;
+    }
     var run = Guid.NewGuid().ToString("N")[..8];
     var tokens = Enumerable.Range(0, clients).Select(c => $"bench-{run}-{c}-{Guid.NewGuid():N}").ToArray();
     string PathOf(int client) => $"backup?id={Uri.EscapeDataString($"bench {run} {client}")}&platform=google";

@@ -12,6 +12,6 @@ public static class LocalBackup
         var folder = dataFolder.GetFilePath("backup");
         Directory.CreateDirectory(folder);
         var server = await BackupServer.StartAsync(new BackupServerOptions { SqlitePath = Path.Combine(folder, "backups.sqlite") }, cancel);
-        return new LocalBackupService(server.BackupEndpoint, server.DisposeAsync);
+        return new LocalBackupService(server.BackupEndpoint, server.DisposeAsync, server.Failure);
     }
 }

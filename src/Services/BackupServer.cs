@@ -1,12 +1,11 @@
-using DeepCast.Services.Backup;
+using DeepCast.Services.Hosting;
+using DeepCast.Services.Limits;
 using DeepCast.Services.Storage;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace DeepCast.Services;
@@ -19,6 +18,7 @@ public sealed class BackupServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly IBackupStore _store;
+    private readonly TaskCompletionSource<string> _failure = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _stopped;
 
     private BackupServer(WebApplication app, IBackupStore store, IReadOnlyList<Uri> urls)
@@ -26,6 +26,10 @@ public sealed class BackupServer : IAsyncDisposable
         _app = app;
         _store = store;
         Urls = urls;
+        app.Lifetime.ApplicationStopping.Register(() =>
+        {
+            if (Volatile.Read(ref _stopped) == 0) _failure.TrySetResult("the service's host stopped by itself");
+        });
     }
 
     /// <summary>The addresses actually bound (a port 0 in the options is replaced by the chosen port).</summary>
@@ -39,6 +43,12 @@ public sealed class BackupServer : IAsyncDisposable
 
     /// <summary>Where the backups are kept, without secrets.</summary>
     public string StoreDescription => _store.Description;
+
+    /// <summary>
+    /// Completes, saying why, if the service stops answering without <see cref="StopAsync"/> being called; is
+    /// cancelled by <see cref="StopAsync"/>. A host can watch it to carry on without the service.
+    /// </summary>
+    public Task<string> Failure => _failure.Task;
 
     /// <summary>
     /// Opens (and if needed creates) the database, binds the addresses and starts answering. Throws when the
@@ -56,10 +66,13 @@ public sealed class BackupServer : IAsyncDisposable
         try
         {
             await store.InitializeAsync(cancellationToken);
-            app = Build(options, store);
+            var quota = new DatabaseQuota(store, options.MaxDatabaseBytes, options.TimeProvider);
+            await quota.InitializeAsync(cancellationToken);
+            app = BackupApplication.Build(options, store, quota);
             await app.StartAsync(cancellationToken);
             var urls = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
                 .Addresses.Select(address => new Uri(address.EndsWith('/') ? address : address + "/")).ToList();
+            await WarmUp.RunAsync(urls[0], store, cancellationToken);
             app.Logger.LogInformation("Backup service listening on {Urls}, keeping backups in {Store}",
                 string.Join(", ", urls), store.Description);
             return new BackupServer(app, store, urls);
@@ -72,32 +85,11 @@ public sealed class BackupServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication Build(BackupServerOptions options, IBackupStore store)
-    {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-        {
-            Args = [],
-            ContentRootPath = AppContext.BaseDirectory,
-            EnvironmentName = Environments.Production,
-        });
-        builder.Logging.ClearProviders();
-        options.ConfigureLogging?.Invoke(builder.Logging);
-        builder.WebHost.UseUrls([.. options.Urls]);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = BackupServerOptions.MaxBodyBytes);
-        // The host process owns Ctrl+C and SIGTERM; an embedded server must not stop the game on them.
-        builder.Services.AddSingleton<IHostLifetime, HostOwnedLifetime>();
-        builder.Services.AddSingleton(store);
-        builder.Services.AddSingleton(new IdRateLimiter(options.RequestsPerMinute, options.TimeProvider));
-        builder.Services.AddSingleton(options.TimeProvider);
-        var app = builder.Build();
-        app.MapBackupEndpoints();
-        return app;
-    }
-
     /// <summary>Stops answering, waits for the requests in flight and closes the database. Safe to call twice.</summary>
     public async Task StopAsync(CancellationToken cancellationToken = default)
     {
         if (Interlocked.Exchange(ref _stopped, 1) == 1) return;
+        _failure.TrySetCanceled();
         try
         {
             await _app.StopAsync(cancellationToken);
@@ -110,10 +102,4 @@ public sealed class BackupServer : IAsyncDisposable
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();
-
-    private sealed class HostOwnedLifetime : IHostLifetime
-    {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-    }
 }

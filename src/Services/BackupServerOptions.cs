@@ -20,6 +20,12 @@ public sealed record BackupServerOptions
     /// <summary>Enough for a game that posts on every focus loss and reads once per start.</summary>
     public const int DefaultRequestsPerMinute = 60;
 
+    /// <summary>A household makes a few new ids a year; a few hundred an hour is an attack on the disk.</summary>
+    public const int DefaultNewIdsPerHour = 500;
+
+    public const long DefaultMaxDatabaseBytes = 8L << 30;
+    public const int DefaultMaxConnectionsPerAddress = 256;
+
     /// <summary>Addresses to listen on, Kestrel style (http://IP:PORT); port 0 picks a free one.</summary>
     public IReadOnlyList<string> Urls { get; init; } = [LoopbackAnyPort];
 
@@ -29,10 +35,34 @@ public sealed record BackupServerOptions
     /// <summary>When set, backups live in this PostgreSQL database instead of the SQLite file.</summary>
     public string? PostgresConnectionString { get; init; }
 
-    /// <summary>Requests per minute allowed for one user id, refilled evenly; a burst of as many is allowed. 0 turns the limit off.</summary>
+    /// <summary>
+    /// Requests per minute, refilled evenly, with a burst of as many: for each owner's authenticated requests, and
+    /// for each client address's other requests (an IPv6 address counts by its /64). 0 turns the limit off.
+    /// </summary>
     public int RequestsPerMinute { get; init; } = DefaultRequestsPerMinute;
 
-    /// <summary>The clock of the rate limit.</summary>
+    /// <summary>New ids one client address may create per hour, refilled evenly. 0 turns the cap off.</summary>
+    public int NewIdsPerHour { get; init; } = DefaultNewIdsPerHour;
+
+    /// <summary>The size the stored backups may take in the database; past it, writes that grow them get 507. 0: no cap.</summary>
+    public long MaxDatabaseBytes { get; init; } = DefaultMaxDatabaseBytes;
+
+    /// <summary>Open connections at most; null stays well inside the process's descriptor limit (and at most 4096).</summary>
+    public int? MaxConnections { get; init; }
+
+    /// <summary>Open connections at most from one client address. 0 turns the cap off.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = DefaultMaxConnectionsPerAddress;
+
+    /// <summary>Bytes of request bodies held in memory at once; an upload past it gets 503.</summary>
+    public long MaxBufferedBodyBytes { get; init; } = 64L << 20;
+
+    /// <summary>Bytes of request bodies held at once for one client address; an upload past it gets 429.</summary>
+    public long MaxBufferedBodyBytesPerAddress { get; init; } = 8L << 20;
+
+    /// <summary>An upload slower than this over any 5 s is cut with 408. 0 lets uploads take as long as they like.</summary>
+    public int MinBodyBytesPerSecond { get; init; } = 1024;
+
+    /// <summary>The clock of stored times, the upload pace and the database size checks.</summary>
     public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
 
     /// <summary>Adds log providers; without it the server logs nothing.</summary>
@@ -44,7 +74,15 @@ public sealed record BackupServerOptions
             throw new ArgumentException("The backup server needs at least one URL to listen on, and none may be empty.");
         if (string.IsNullOrWhiteSpace(PostgresConnectionString) && string.IsNullOrWhiteSpace(SqlitePath))
             throw new ArgumentException("The backup server needs a SQLite file path or a PostgreSQL connection string.");
-        if (RequestsPerMinute < 0)
-            throw new ArgumentException($"RequestsPerMinute must be 0 (no limit) or more, not {RequestsPerMinute}.");
+        foreach (var (name, value) in new (string, long)[]
+                 {
+                     (nameof(RequestsPerMinute), RequestsPerMinute), (nameof(NewIdsPerHour), NewIdsPerHour),
+                     (nameof(MaxDatabaseBytes), MaxDatabaseBytes), (nameof(MaxConnectionsPerAddress), MaxConnectionsPerAddress),
+                     (nameof(MinBodyBytesPerSecond), MinBodyBytesPerSecond),
+                 })
+            if (value < 0) throw new ArgumentException($"{name} must be 0 (no limit) or more, not {value}.");
+        if (MaxConnections is < 1) throw new ArgumentException($"MaxConnections must be 1 or more, not {MaxConnections}.");
+        if (MaxBufferedBodyBytesPerAddress < 1 || MaxBufferedBodyBytes < MaxBufferedBodyBytesPerAddress)
+            throw new ArgumentException("MaxBufferedBodyBytesPerAddress must be 1 or more, and MaxBufferedBodyBytes no less than it.");
     }
 }

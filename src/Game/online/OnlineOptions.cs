@@ -3,8 +3,11 @@ using DeepCast.Platform;
 
 namespace DeepCast.Online;
 
-/// <summary>A running in-process backup service: where it answers, and how to stop it.</summary>
-public sealed record LocalBackupService(Uri BackupEndpoint, Func<ValueTask> Stop);
+/// <summary>
+/// A running in-process backup service: where it answers, how to stop it, and (when the service can tell) a
+/// task that completes, saying why, if it stops answering on its own.
+/// </summary>
+public sealed record LocalBackupService(Uri BackupEndpoint, Func<ValueTask> Stop, Task<string>? Failure = null);
 
 /// <summary>How <see cref="OnlineSetup.Install"/> connects the game.</summary>
 public sealed record OnlineOptions

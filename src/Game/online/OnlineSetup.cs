@@ -42,7 +42,7 @@ public static class OnlineSetup
 
         runtime.Services.Add(online);
         runtime.Services.Add(platform with { SavedGames = new CloudSavedGamesWriter() });
-        runtime.Scheduler.Run(() => ReportStartFailure(local, log));
+        runtime.Scheduler.Run(() => ReportFailure(local, log));
         var session = new OnlineSession(online, local, http);
         runtime.Services.Add(session);
         // After the components' OnApplicationQuit, so the backup posted there is on its way; the shutdown needs no frame.
@@ -50,16 +50,28 @@ public static class OnlineSetup
         return session;
     }
 
-    // Awaited on the game thread, so the line is logged there.
-    private static async Task ReportStartFailure(Task<LocalBackupService?> local, Logger log)
+    // Awaited on the game thread, so the lines are logged there. Either way the game goes on: its backups
+    // then fail as requests to a service that is not there, which the backup client already takes in its stride.
+    private static async Task ReportFailure(Task<LocalBackupService?> local, Logger log)
     {
+        LocalBackupService? service;
         try
         {
-            await local;
+            service = await local;
         }
         catch (Exception e)
         {
             log.Warning($"The in-process backup service did not start ({e.Message}); the game runs without backups.");
+            return;
+        }
+        if (service?.Failure is not { } failure) return;
+        try
+        {
+            log.Warning($"The in-process backup service stopped ({await failure}); the game carries on without backups.");
+        }
+        catch (OperationCanceledException)
+        {
+            // Stopped by the game itself, at quit.
         }
     }
 

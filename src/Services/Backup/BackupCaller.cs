@@ -17,27 +17,28 @@ internal readonly record struct BackupCaller(BackupKey Key, byte[] TokenHash)
 
     private const string BearerPrefix = "Bearer ";
 
-    /// <summary>Checks the query, the id's rate and the token, in that order; the first failure is the reply.</summary>
-    public static PlainReply? TryAdmit(HttpRequest request, IdRateLimiter limiter, out BackupCaller caller)
+    /// <summary>Reads the query and the token, in that order; the first thing wrong is the reply.</summary>
+    public static PlainReply? TryRead(HttpRequest request, out BackupCaller caller)
     {
         caller = default;
-        if (ReadQueryValue(request.Query, "id", out var id) is { } badId) return badId;
-        if (ReadQueryValue(request.Query, "platform", out var platform) is { } badPlatform) return badPlatform;
-        if (!limiter.TryAcquire(id, out var retryAfter)) return Replies.TooManyRequests(retryAfter);
-        if (ReadToken(request.Headers.Authorization) is not { } token) return Replies.MissingToken;
+        var query = request.QueryString.Value ?? "";
+        if (ReadQueryValue(query, "id", out var id) is { } badId) return badId;
+        if (ReadQueryValue(query, "platform", out var platform) is { } badPlatform) return badPlatform;
+        if (ReadToken(request.Headers.Authorization, out var token) is { } badToken) return badToken;
         caller = new BackupCaller(new BackupKey(id, platform), HashToken(token));
         return null;
     }
 
     public static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
-    public bool Owns(StoredBackup stored) => CryptographicOperations.FixedTimeEquals(stored.TokenHash, TokenHash);
+    public bool Owns(StoredOwner stored) => CryptographicOperations.FixedTimeEquals(stored.TokenHash, TokenHash);
 
-    private static PlainReply? ReadQueryValue(IQueryCollection query, string name, out string value)
+    private static PlainReply? ReadQueryValue(string query, string name, out string value)
     {
-        var values = query[name];
-        value = values.Count == 1 ? values[0] ?? "" : "";
+        value = "";
+        if (QueryText.TryRead(query, name, out var values) is { } undecodable) return Replies.BadRequest(undecodable);
         if (values.Count > 1) return Replies.BadRequest($"{name} is given more than once");
+        value = values.Count == 1 ? values[0] : "";
         if (value.Length == 0) return Replies.BadRequest($"{name} is missing or empty");
         if (value.Length > MaxKeyLength) return Replies.BadRequest($"{name} is longer than {MaxKeyLength} characters");
         // PostgreSQL text cannot hold U+0000; refusing it here keeps both databases alike.
@@ -45,11 +46,14 @@ internal readonly record struct BackupCaller(BackupKey Key, byte[] TokenHash)
         return null;
     }
 
-    private static string? ReadToken(StringValues header)
+    private static PlainReply? ReadToken(StringValues header, out string token)
     {
-        if (header.Count != 1 || header[0] is not { } value) return null;
-        if (!value.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase)) return null;
-        var token = value[BearerPrefix.Length..].Trim();
-        return token.Length == 0 ? null : token;
+        token = "";
+        if (header.Count == 0) return Replies.MissingToken;
+        if (header.Count > 1) return Replies.BadRequest("Authorization is given more than once; send one bearer token");
+        var value = header[0] ?? "";
+        if (!value.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase)) return Replies.NotBearer;
+        token = value[BearerPrefix.Length..].Trim();
+        return token.Length == 0 ? Replies.MissingToken : null;
     }
 }

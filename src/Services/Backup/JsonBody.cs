@@ -2,31 +2,44 @@ using System.Buffers;
 using System.IO.Pipelines;
 using System.Text.Json;
 using System.Text.Unicode;
+using DeepCast.Services.Limits;
 using Microsoft.AspNetCore.Http;
 
 namespace DeepCast.Services.Backup;
 
-/// <summary>Reads a request body of at most <see cref="BackupServerOptions.MaxBodyBytes"/> that must be JSON in UTF-8.</summary>
+/// <summary>
+/// Reads a request body of at most <see cref="BackupServerOptions.MaxBodyBytes"/> of payload (chunk framing
+/// does not count) that must be JSON in UTF-8. The body goes straight from the connection into one array, so
+/// its bytes sit in memory once, in what the caller reserved from the budget.
+/// </summary>
 internal static class JsonBody
 {
+    private const int FirstChunkedBuffer = 16 * 1024;
+
     /// <summary>The body's bytes (a leading byte order mark dropped), or the reply that refuses it.</summary>
-    public static async Task<(byte[]? Json, PlainReply? Error)> ReadAsync(HttpRequest request, CancellationToken cancellationToken)
+    public static async Task<(byte[]? Json, PlainReply? Error)> ReadAsync(HttpRequest request, UploadLimits limits,
+        CancellationToken cancellationToken)
     {
-        if (request.ContentLength > BackupServerOptions.MaxBodyBytes) return (null, Replies.TooLarge);
-        byte[]? bytes;
-        try
+        (byte[]? Bytes, PlainReply? Error) read;
+        using (var pace = limits.Pace(request.BodyReader))
         {
-            bytes = await ReadBoundedAsync(request.BodyReader, cancellationToken);
+            try
+            {
+                read = await ReadBoundedAsync(request.BodyReader, request.ContentLength, pace, cancellationToken);
+            }
+            catch (BadHttpRequestException error)
+            {
+                return (null, new PlainReply(error.StatusCode, $"the body could not be read: {error.Message}"));
+            }
+            if (pace.TooSlow) return (null, Replies.TooSlow(limits.MinimumRate));
         }
-        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
-        {
-            bytes = null;
-        }
-        if (bytes == null) return (null, Replies.TooLarge);
+        if (read.Error != null) return (null, read.Error);
+        var bytes = read.Bytes!;
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         return Validate(bytes) is { } invalid ? (null, invalid) : (bytes, null);
     }
 
-    private static PlainReply? Validate(ReadOnlySpan<byte> bytes)
+    public static PlainReply? Validate(ReadOnlySpan<byte> bytes)
     {
         if (bytes.IsEmpty) return Replies.BadRequest("body is empty; it must be the save state's JSON");
         if (!Utf8.IsValid(bytes)) return Replies.BadRequest("body is not UTF-8 text");
@@ -42,33 +55,29 @@ internal static class JsonBody
         return null;
     }
 
-    /// <summary>The whole body without a byte order mark, or null as soon as it grows past the limit.</summary>
-    private static async Task<byte[]?> ReadBoundedAsync(PipeReader reader, CancellationToken cancellationToken)
+    /// <summary>The whole body, or why not: past the limit, or cut by <paramref name="pace"/> (its TooSlow is then set).</summary>
+    private static async Task<(byte[]? Bytes, PlainReply? Error)> ReadBoundedAsync(PipeReader reader, long? declared,
+        UploadPace pace, CancellationToken cancellationToken)
     {
+        var buffer = new byte[declared ?? FirstChunkedBuffer];
+        var length = 0;
         while (true)
         {
             var result = await reader.ReadAsync(cancellationToken);
-            var buffer = result.Buffer;
-            if (buffer.Length > BackupServerOptions.MaxBodyBytes)
+            var data = result.Buffer;
+            if (length + data.Length > BackupServerOptions.MaxBodyBytes)
             {
-                reader.AdvanceTo(buffer.End);
-                return null;
+                reader.AdvanceTo(data.End);
+                return (null, Replies.TooLarge);
             }
-            if (result.IsCompleted)
-            {
-                var bytes = StartsWithByteOrderMark(buffer) ? buffer.Slice(3).ToArray() : buffer.ToArray();
-                reader.AdvanceTo(buffer.End);
-                return bytes;
-            }
-            reader.AdvanceTo(buffer.Start, buffer.End);
+            if (length + data.Length > buffer.Length)
+                Array.Resize(ref buffer, (int)Math.Min(BackupServerOptions.MaxBodyBytes, Math.Max(2L * buffer.Length, length + data.Length)));
+            data.CopyTo(buffer.AsSpan(length));
+            length += (int)data.Length;
+            pace.Count(data.Length);
+            reader.AdvanceTo(data.End);
+            if (result.IsCompleted) return (length == buffer.Length ? buffer : buffer[..length], null);
+            if (result.IsCanceled && pace.TooSlow) return (null, null);
         }
-    }
-
-    private static bool StartsWithByteOrderMark(ReadOnlySequence<byte> buffer)
-    {
-        if (buffer.Length < 3) return false;
-        Span<byte> head = stackalloc byte[3];
-        buffer.Slice(0, 3).CopyTo(head);
-        return head.SequenceEqual("\uFEFF"u8);
     }
 }

@@ -8,13 +8,14 @@ namespace DeepCast.Services.Storage;
 /// </summary>
 internal abstract class BackupCommand : IAsyncDisposable
 {
-    private readonly DbParameter _id;
-    private readonly DbParameter _platform;
+    private readonly DbParameter? _id;
+    private readonly DbParameter? _platform;
 
-    protected BackupCommand(DbConnection connection, string sql)
+    protected BackupCommand(DbConnection connection, string sql, bool keyed = true)
     {
         Command = connection.CreateCommand();
         Command.CommandText = sql;
+        if (!keyed) return;
         _id = Add("@id");
         _platform = Add("@platform");
     }
@@ -23,8 +24,8 @@ internal abstract class BackupCommand : IAsyncDisposable
 
     protected void Bind(BackupKey key)
     {
-        _id.Value = key.Id;
-        _platform.Value = key.Platform;
+        _id!.Value = key.Id;
+        _platform!.Value = key.Platform;
     }
 
     protected DbParameter Add(string name)
@@ -47,6 +48,23 @@ internal sealed class FindCommand(DbConnection connection) : BackupCommand(conne
         if (!await reader.ReadAsync(cancellationToken)) return null;
         return new StoredBackup(reader.GetFieldValue<byte[]>(0), reader.GetFieldValue<byte[]>(1));
     }
+}
+
+internal sealed class FindOwnerCommand(DbConnection connection) : BackupCommand(connection, BackupSql.SelectOwner)
+{
+    public async Task<StoredOwner?> RunAsync(BackupKey key, CancellationToken cancellationToken)
+    {
+        Bind(key);
+        await using var reader = await Command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken)) return null;
+        return new StoredOwner(reader.GetFieldValue<byte[]>(0), reader.GetInt64(1));
+    }
+}
+
+internal sealed class SizeCommand(DbConnection connection, string sql) : BackupCommand(connection, sql, keyed: false)
+{
+    public async Task<long> RunAsync(CancellationToken cancellationToken) =>
+        Convert.ToInt64(await Command.ExecuteScalarAsync(cancellationToken));
 }
 
 internal sealed class WriteCommand : BackupCommand

@@ -41,6 +41,15 @@ internal static class BackupSql
 
     public const string Select = "SELECT token_hash, body FROM backups WHERE user_id = @id AND platform = @platform";
 
+    // length() of a blob or bytea is its size in bytes on both databases.
+    public const string SelectOwner = "SELECT token_hash, length(body) FROM backups WHERE user_id = @id AND platform = @platform";
+
+    // Used pages only: pages freed by shorter bodies are taken again before the file grows.
+    public const string SqliteSize =
+        "SELECT (page_count - freelist_count) * page_size FROM pragma_page_count(), pragma_freelist_count(), pragma_page_size()";
+
+    public const string PostgresSize = "SELECT pg_total_relation_size('backups')";
+
     public static async Task ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql,
         CancellationToken cancellationToken)
     {

@@ -6,6 +6,9 @@ internal readonly record struct BackupKey(string Id, string Platform);
 /// <summary>The last body stored for a key (UTF-8 JSON), with the hash of the token it is bound to.</summary>
 internal sealed record StoredBackup(byte[] TokenHash, byte[] Body);
 
+/// <summary>Who owns a key (the hash of its token) and how long its stored body is, read without the body.</summary>
+internal sealed record StoredOwner(byte[] TokenHash, long BodyLength);
+
 /// <summary>Where backups live. Every method may be called from many requests at once.</summary>
 internal interface IBackupStore : IAsyncDisposable
 {
@@ -16,6 +19,12 @@ internal interface IBackupStore : IAsyncDisposable
     Task InitializeAsync(CancellationToken cancellationToken);
 
     Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken);
+
+    /// <summary>The key's owner and body length, or null when nothing is stored for it; cheaper than <see cref="FindAsync"/>.</summary>
+    Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken);
+
+    /// <summary>The bytes the stored backups take in the database (its used pages, or the table with its index and TOAST).</summary>
+    Task<long> MeasureSizeAsync(CancellationToken cancellationToken);
 
     /// <summary>
     /// Stores <paramref name="body"/> for the key and binds the key to <paramref name="tokenHash"/> when it has

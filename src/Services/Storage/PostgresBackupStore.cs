@@ -45,6 +45,20 @@ internal sealed class PostgresBackupStore : IBackupStore
         return await find.RunAsync(key, cancellationToken);
     }
 
+    public async Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancellationToken);
+        await using var find = new FindOwnerCommand(connection);
+        return await find.RunAsync(key, cancellationToken);
+    }
+
+    public async Task<long> MeasureSizeAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await _source.OpenConnectionAsync(cancellationToken);
+        await using var size = new SizeCommand(connection, BackupSql.PostgresSize);
+        return await size.RunAsync(cancellationToken);
+    }
+
     public async Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt)
     {
         await using var connection = await _source.OpenConnectionAsync();

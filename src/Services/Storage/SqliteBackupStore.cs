@@ -17,8 +17,11 @@ internal sealed class SqliteBackupStore : IBackupStore
     private readonly string _connectionString;
     private readonly Channel<PendingWrite> _writes =
         Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    // As many as ran at once at the peak; SQLite calls are synchronous, so that is at most the busy threads.
-    private readonly ConcurrentQueue<Reader> _idleReaders = new();
+    // SQLite calls are synchronous, so more readers than threads add nothing but descriptors (each holds its
+    // own handles on the file): they are capped, and a read beyond the cap waits for one to come free.
+    private static readonly int MaxReaders = 2 * Environment.ProcessorCount;
+    private readonly SemaphoreSlim _readerSlots = new(MaxReaders, MaxReaders);
+    private readonly ConcurrentQueue<SqliteReader> _idleReaders = new();
     private SqliteConnection? _writeConnection;
     private WriteCommand? _write;
     private Task? _writeLoop;
@@ -49,21 +52,38 @@ internal sealed class SqliteBackupStore : IBackupStore
         _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
     }
 
-    public async Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken)
+    public Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken) =>
+        OnReaderAsync(reader => reader.Find.RunAsync(key, cancellationToken), cancellationToken);
+
+    public Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
+        OnReaderAsync(reader => reader.Owner.RunAsync(key, cancellationToken), cancellationToken);
+
+    public Task<long> MeasureSizeAsync(CancellationToken cancellationToken) =>
+        OnReaderAsync(reader => reader.Size.RunAsync(cancellationToken), cancellationToken);
+
+    private async Task<T> OnReaderAsync<T>(Func<SqliteReader, Task<T>> read, CancellationToken cancellationToken)
     {
-        if (!_idleReaders.TryDequeue(out var reader)) reader = await Reader.OpenAsync(_connectionString, cancellationToken);
-        StoredBackup? found;
+        await _readerSlots.WaitAsync(cancellationToken);
         try
         {
-            found = await reader.Find.RunAsync(key, cancellationToken);
+            if (!_idleReaders.TryDequeue(out var reader)) reader = await SqliteReader.OpenAsync(_connectionString, cancellationToken);
+            T result;
+            try
+            {
+                result = await read(reader);
+            }
+            catch
+            {
+                await reader.DisposeAsync();
+                throw;
+            }
+            _idleReaders.Enqueue(reader);
+            return result;
         }
-        catch
+        finally
         {
-            await reader.DisposeAsync();
-            throw;
+            _readerSlots.Release();
         }
-        _idleReaders.Enqueue(reader);
-        return found;
     }
 
     public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt)
@@ -117,23 +137,5 @@ internal sealed class SqliteBackupStore : IBackupStore
     private sealed record PendingWrite(BackupKey Key, byte[] TokenHash, byte[] Body, DateTimeOffset StoredAt)
     {
         public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
-
-    private sealed class Reader(SqliteConnection connection) : IAsyncDisposable
-    {
-        public FindCommand Find { get; } = new(connection);
-
-        public static async Task<Reader> OpenAsync(string connectionString, CancellationToken cancellationToken)
-        {
-            var connection = new SqliteConnection(connectionString);
-            await connection.OpenAsync(cancellationToken);
-            return new Reader(connection);
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            await Find.DisposeAsync();
-            await connection.DisposeAsync();
-        }
     }
 }

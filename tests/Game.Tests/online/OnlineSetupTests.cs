@@ -4,6 +4,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Online;
 using DeepCast.Platform;
+using DeepCast.Services;
 using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
 using DeepCast.Tests.Platform;
@@ -70,6 +71,38 @@ public class OnlineSetupTests
             Block(local.Stop().AsTask());
             http.Dispose();
         }
+    }
+
+    [Fact]
+    public void A_service_that_dies_under_the_game_is_logged_and_the_game_carries_on_without_backups()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        host.Runtime.Log.LineWritten += (_, line) => lines.Add(line);
+        var death = new TaskCompletionSource<string>();
+        BackupServer? server = null;
+        var session = OnlineSetup.Install(host.Runtime, Desktop(host, folder), new OnlineOptions
+        {
+            Reachability = new FakeReachability(),
+            StartLocalBackup = async ct =>
+            {
+                server = await BackupServer.StartAsync(new BackupServerOptions { SqlitePath = folder.File("backups.sqlite") }, ct);
+                return new LocalBackupService(server.BackupEndpoint, server.DisposeAsync, death.Task);
+            },
+        });
+        Assert.NotNull(Block(session.LocalBackup));
+
+        // The service stops answering without the game asking, as it would if it went down.
+        Block(Task.Run(() => server!.StopAsync()));
+        death.SetResult("its listener failed");
+        OnlineRig.RunUntil(host, () => lines.Any(line => line.Contains("carries on without backups")), "the warning");
+
+        Assert.Contains(lines, line => line.Contains("The in-process backup service stopped (its listener failed)"));
+        var reply = Block(Task.Run(() => session.Services.Backup!.PostAsync("g1", DataBackupManager.GooglePlatform, "secret", "{}")));
+        Assert.False(reply.Ok);
+        host.RunFrames(3);
+        Block(session.ShutdownAsync());
     }
 
     [Fact]

@@ -65,6 +65,24 @@ public sealed class BackupAuthTests
     }
 
     [Theory]
+    [InlineData("GET")]
+    [InlineData("POST")]
+    public async Task Two_authorization_headers_are_400_saying_so(string method)
+    {
+        await using var service = await TestService.StartAsync(TestDatabase.Sqlite);
+        await service.StoreAsync("g123", Owner, Saved);
+        await using var connection = await RawHttp.ConnectAsync(service.Server.Url);
+
+        await connection.SendAsync(RawHttp.Head(method, TestService.PathFor("g123"),
+            $"Authorization: Bearer {Owner}", $"Authorization: Bearer {Intruder}", "Content-Length: 2") + "{}");
+        var answer = await connection.ReadResponseAsync();
+
+        Assert.Equal(400, answer?.Status);
+        Assert.Equal("Authorization is given more than once; send one bearer token", answer?.Body);
+        Assert.Equal(Saved, await service.FetchAsync("g123", Owner));
+    }
+
+    [Theory]
     [MemberData(nameof(Kinds))]
     public async Task Another_id_is_unaffected_by_a_binding(string kind)
     {

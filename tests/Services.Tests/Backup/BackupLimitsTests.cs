@@ -60,13 +60,26 @@ public sealed class BackupLimitsTests
         Assert.Equal("""{"_coins":1}""", await service.FetchAsync("g123", Token));
     }
 
+    public static TheoryData<string, bool> KindsAndFramings
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var kind in TestDatabase.Kinds)
+                foreach (var sendLength in new[] { true, false }) data.Add(kind, sendLength);
+            return data;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public async Task A_body_of_exactly_1_MiB_is_stored(string kind)
+    [MemberData(nameof(KindsAndFramings))]
+    public async Task A_body_of_exactly_1_MiB_is_stored(string kind, bool sendLength)
     {
         await using var service = await TestService.StartAsync(kind);
         var body = JsonStringOfLength(MiB);
-        await service.StoreAsync("g123", Token, body);
+        // Chunked, the framing adds bytes on the wire that are not the body's and must not count against it.
+        using (var response = await service.SendAsync(HttpMethod.Post, TestService.PathFor("g123"), Token, Content(body, sendLength)))
+            Assert.Equal(HttpStatusCode.NoContent, response.StatusCode);
         Assert.Equal(body, await service.FetchAsync("g123", Token));
     }
 
@@ -76,9 +89,8 @@ public sealed class BackupLimitsTests
     public async Task A_body_above_1_MiB_is_413(bool sendLength)
     {
         await using var service = await TestService.StartAsync(TestDatabase.Sqlite);
-        var bytes = Encoding.UTF8.GetBytes(JsonStringOfLength(MiB + 1));
-        HttpContent content = sendLength ? new ByteArrayContent(bytes) : new StreamContent(new UnknownLengthStream(bytes));
-        using var response = await service.SendAsync(HttpMethod.Post, TestService.PathFor("g123"), Token, content);
+        using var response = await service.SendAsync(HttpMethod.Post, TestService.PathFor("g123"), Token,
+            Content(JsonStringOfLength(MiB + 1), sendLength));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Equal("body is larger than 1 MiB", await response.Content.ReadAsStringAsync());
         Assert.Empty(await service.Database.ReadRowsAsync());
@@ -87,9 +99,7 @@ public sealed class BackupLimitsTests
     [Fact]
     public async Task Too_many_requests_for_one_id_are_429_until_the_bucket_refills()
     {
-        var clock = new ManualTimeProvider();
-        await using var service = await TestService.StartAsync(TestDatabase.Sqlite,
-            new BackupServerOptions { RequestsPerMinute = 3, TimeProvider = clock });
+        await using var service = await TestService.StartAsync(TestDatabase.Sqlite, new BackupServerOptions { RequestsPerMinute = 3 });
 
         await service.StoreAsync("g123", Token, "{}");
         await service.FetchAsync("g123", Token);
@@ -102,13 +112,20 @@ public sealed class BackupLimitsTests
         }
         await service.StoreAsync("g456", Token, "{}");
 
-        clock.Advance(TimeSpan.FromSeconds(20));
+        // The limiter keeps its own clock: this waits the 20 s it asked for, and a little for its refill to run.
+        await Task.Delay(TimeSpan.FromSeconds(20.5));
         await service.FetchAsync("g123", Token);
         using var again = await service.GetAsync("g123", Token);
         Assert.Equal(HttpStatusCode.TooManyRequests, again.StatusCode);
     }
 
     private static string JsonStringOfLength(int bytes) => "\"" + new string('a', bytes - 2) + "\"";
+
+    private static HttpContent Content(string body, bool sendLength)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        return sendLength ? new ByteArrayContent(bytes) : new StreamContent(new UnknownLengthStream(bytes));
+    }
 
     /// <summary>Hides its length so the client sends the body chunked, as a streaming client would.</summary>
     private sealed class UnknownLengthStream(byte[] bytes) : MemoryStream(bytes)

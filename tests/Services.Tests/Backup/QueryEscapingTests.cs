@@ -51,4 +51,24 @@ public sealed class QueryEscapingTests
         Assert.Equal("""{"_coins":2}""", await service.FetchAsync("a&platform=x", Token));
         Assert.Equal(2, (await service.Database.ReadRowsAsync()).Count);
     }
+
+    [Theory]
+    [InlineData("%FF", "id is not UTF-8 text once its %-escapes are decoded")]
+    [InlineData("%C0%80", "id is not UTF-8 text once its %-escapes are decoded")]
+    [InlineData("%zz", "id has a % that does not start a %XX escape")]
+    [InlineData("100%", "id has a % that does not start a %XX escape")]
+    public async Task An_escape_is_decoded_exactly_once_and_a_broken_one_is_400(string raw, string message)
+    {
+        await using var service = await TestService.StartAsync(TestDatabase.Sqlite);
+        // The id spelled as the raw text itself ("%FF" sent as %25FF): decoding that once more would reach it.
+        await service.StoreAsync(raw, Token, """{"_coins":9}""");
+
+        // By hand: HttpClient would escape a % that starts no escape before sending it.
+        await using var connection = await RawHttp.ConnectAsync(service.Server.Url);
+        await connection.SendAsync(RawHttp.Head("GET", $"backup?id={raw}&platform=google", $"Authorization: Bearer {Token}"));
+        var answer = await connection.ReadResponseAsync();
+
+        Assert.Equal((400, message), (answer?.Status, answer?.Body));
+        Assert.Equal(raw, Assert.Single(await service.Database.ReadRowsAsync()).Id);
+    }
 }

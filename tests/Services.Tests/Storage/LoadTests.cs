@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -7,14 +6,14 @@ using DeepCast.Services.Tests.Support;
 namespace DeepCast.Services.Tests.Storage;
 
 /// <summary>
-/// 200 clients post and read their backups at once for 30 s (DEEPCAST_LOAD_SECONDS overrides) on loopback;
-/// nothing may be lost: every read and the final read of each id return that id's last acknowledged write.
-/// Bounded in time and in requests per client.
+/// 200 clients post and read their backups at once on loopback, a fixed number of rounds each; nothing may be
+/// lost: every read and the final read of each id return that id's last acknowledged write. The long soak of
+/// the same traffic is bench/BackupBench's --soak.
 /// </summary>
 public sealed class LoadTests
 {
     private const int Clients = 200;
-    private const int MaxRoundsPerClient = 5_000;
+    private const int RoundsPerClient = 20;
     private static readonly string Padding = new('p', 2_000);
 
     [Fact]
@@ -32,10 +31,7 @@ public sealed class LoadTests
             BaseAddress = service.Server.Url,
             Timeout = TimeSpan.FromSeconds(60),
         };
-        var deadline = Stopwatch.StartNew();
-        var duration = TimeSpan.FromSeconds(int.TryParse(Environment.GetEnvironmentVariable("DEEPCAST_LOAD_SECONDS"), out var s) ? s : 30);
-
-        var results = await Task.WhenAll(Enumerable.Range(0, Clients).Select(i => Task.Run(() => PlayerAsync(client, i, deadline, duration))));
+        var results = await Task.WhenAll(Enumerable.Range(0, Clients).Select(i => Task.Run(() => PlayerAsync(client, i))));
 
         foreach (var (id, token, lastBody, rounds) in results)
         {
@@ -45,14 +41,13 @@ public sealed class LoadTests
         Assert.Equal(Clients, (await service.Database.ReadRowsAsync()).Count);
     }
 
-    private static async Task<(string Id, string Token, string LastBody, int Rounds)> PlayerAsync(
-        HttpClient client, int index, Stopwatch clock, TimeSpan duration)
+    private static async Task<(string Id, string Token, string LastBody, int Rounds)> PlayerAsync(HttpClient client, int index)
     {
         var id = $"load player {index} & co";
         var token = $"load-token-{index:D4}-{Guid.NewGuid():N}";
         var lastBody = "";
         var rounds = 0;
-        while (clock.Elapsed < duration && rounds < MaxRoundsPerClient)
+        while (rounds < RoundsPerClient)
         {
             rounds++;
             var body = $$"""{"_coins":{{rounds}},"_player":{{index}},"_padding":"{{Padding}}"}""";

@@ -50,7 +50,7 @@ internal sealed class RealBackupService : IDisposable
     private static async Task<LocalBackupService> StartLocal(string sqlitePath, string url, CancellationToken cancellationToken)
     {
         var server = await BackupServer.StartAsync(Options(sqlitePath, url), cancellationToken);
-        return new LocalBackupService(server.BackupEndpoint, server.DisposeAsync);
+        return new LocalBackupService(server.BackupEndpoint, server.DisposeAsync, server.Failure);
     }
 
     // No rate limit: a test posts in bursts no player would.
