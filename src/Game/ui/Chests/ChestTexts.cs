@@ -28,6 +28,17 @@ public static class ChestTexts
     /// <summary>The not-enough notices, one per currency name: "chests.not_enough_ChestSpeedUpCards".</summary>
     public const string NotEnoughPrefix = "chests.not_enough_";
 
+    /// <summary>The variables a text with variables starts with, so it reads right before its first value arrives.</summary>
+    public static Dictionary<string, object?>? DefaultArgs(string key) => key switch
+    {
+        Timer => new() { ["hours"] = 0, ["minutes"] = 0, ["seconds"] = 0 },
+        Keys => new() { ["value"] = 0L, ["total"] = 0 },
+        Price => new() { ["value"] = "" },
+        StartMinutes or SpeedUpMinutes => new() { ["minutes"] = 0 },
+        RewardAmount => new() { ["value"] = 0L },
+        _ => null,
+    };
+
     /// <summary>A chest kind's title key, from the game's tables: "Rare_chest".</summary>
     public static string TitleOf(Core.Types.ChestTypes type) => type + "_chest";
 }

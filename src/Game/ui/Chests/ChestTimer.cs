@@ -38,9 +38,12 @@ public sealed class ChestTimer : Component
     /// </summary>
     public void UpdateText(int hours, int minutes, int seconds)
     {
-        timerText.SetVariable(HoursVariable, hours);
-        timerText.SetVariable(MinutesVariable, minutes);
-        timerText.SetVariable(SecondsVariable, hours > 0 || minutes > 0 ? -1 : seconds);
+        timerText.SetArguments(new Dictionary<string, object>
+        {
+            [HoursVariable] = hours,
+            [MinutesVariable] = minutes,
+            [SecondsVariable] = hours > 0 || minutes > 0 ? -1 : seconds,
+        });
     }
 
     /// <summary>The running look (a timer that counts) or the waiting one (a chest not started).</summary>

@@ -31,7 +31,7 @@ public static class ChestTimerBuilder
             LoopType = LoopType.Restart,
             Ease = Ease.InOutCubic,
         });
-        var text = KitText.Bold("Text", plate.Transform, ChestTexts.Timer, size.Y * 0.58f).Sized(flexibleWidth: 1).WithHeight(size.Y * 0.9f);
+        var text = KitText.Bold("Text", plate.Transform, ChestTexts.Timer, size.Y * 0.58f, args: ChestTexts.DefaultArgs(ChestTexts.Timer)).Sized(flexibleWidth: 1).WithHeight(size.Y * 0.9f);
         text.GetComponent<Label>()!.WordWrap = false;
         return plate.GameObject.AddComponent(new ChestTimer { background = plate, timerText = text, timerAnimation = turning });
     }

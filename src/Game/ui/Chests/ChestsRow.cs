@@ -50,7 +50,12 @@ public static class ChestsRow
         var wasActive = row.GameObject.ActiveSelf;
         row.GameObject.SetActive(false);
         var slots = new List<ChestSlot>();
-        for (var i = 0; i < SlotCount; i++) slots.Add(ChestCardBuilder.Build(row, i, emptyDialog, SlotSize));
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var slot = ChestCardBuilder.Build(row, i, emptyDialog, SlotSize);
+            slot.item.SetChestsManager(services.Chests);
+            slots.Add(slot);
+        }
         var controller = row.GameObject.AddComponent(new ChestsController
         {
             slots = slots,

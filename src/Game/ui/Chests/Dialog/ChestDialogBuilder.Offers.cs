@@ -60,7 +60,7 @@ public static partial class ChestDialogBuilder
         var line = UIFactory.CreateRect(name, offer.Lines).Sized(height: fontSize * 1.2f, flexibleWidth: 1);
         KitLayout.Row(line, fontSize * 0.2f);
         KitLayout.Picture("Icon", line, icon).Sized(fontSize * 1.2f, fontSize * 1.2f);
-        var text = KitText.Bold("Text", line, key, fontSize);
+        var text = KitText.Bold("Text", line, key, fontSize, args: ChestTexts.DefaultArgs(key));
         text.GetComponent<Label>()!.WordWrap = false;
         return (line.GameObject, text);
     }

@@ -17,7 +17,7 @@ public static partial class ChestDialogBuilder
     {
         var rect = OutOfLayout(UIFactory.CreateRect("Reveal", frame.Content));
         rect.Stretch();
-        KitLayout.Column(rect, 12f, alignment: TextAnchor.MiddleCenter);
+        KitLayout.Column(rect, 12f, alignment: TextAnchor.MiddleCenter).ChildForceExpandWidth = false;
 
         var title = KitText.Bold("ReceivedTitle", rect, ChestTexts.Received, 70, KitStyle.Gold).Sized(flexibleWidth: 1).WithHeight(100);
         var stage = UIFactory.CreateRect("Stage", rect).Sized(flexibleWidth: 1, flexibleHeight: 1);
@@ -64,7 +64,7 @@ public static partial class ChestDialogBuilder
         var rect = UIFactory.CreateRect("Reward", parent).Sized(320, 480);
         KitLayout.Column(rect, 8f, alignment: TextAnchor.MiddleCenter).ChildForceExpandWidth = false;
         var image = KitLayout.Picture("Icon", rect, null).Sized(SingleIconSize, SingleIconSize);
-        var amount = KitText.Bold("Amount", rect, ChestTexts.RewardAmount, 90, KitStyle.Gold).Sized(flexibleWidth: 1).WithHeight(110);
+        var amount = KitText.Bold("Amount", rect, ChestTexts.RewardAmount, 90, KitStyle.Gold, args: ChestTexts.DefaultArgs(ChestTexts.RewardAmount)).Sized(flexibleWidth: 1).WithHeight(110);
         var title = KitText.Bold("Title", rect, "", 44).Sized(flexibleWidth: 1).WithHeight(110);
         rect.GameObject.SetActive(false);
         return rect.GameObject.AddComponent(new ChestRewardItem { image = image, coinsText = amount, titleText = title });
@@ -76,7 +76,7 @@ public static partial class ChestDialogBuilder
         var rect = UIFactory.CreateRect("RewardRow", parent).Sized(height: RowHeight, flexibleWidth: 1);
         KitLayout.Row(rect, 20f, new RectOffset(70, 40, 0, 0), TextAnchor.MiddleLeft);
         var image = KitLayout.Picture("Icon", rect, null).Sized(RowIconSize, RowIconSize);
-        var amount = KitText.Bold("Amount", rect, ChestTexts.RewardAmount, 58, KitStyle.Gold, TextAnchor.MiddleLeft).Sized(width: 190).WithHeight(RowHeight);
+        var amount = KitText.Bold("Amount", rect, ChestTexts.RewardAmount, 58, KitStyle.Gold, TextAnchor.MiddleLeft, args: ChestTexts.DefaultArgs(ChestTexts.RewardAmount)).Sized(width: 190).WithHeight(RowHeight);
         var title = KitText.Bold("Title", rect, "", 42, alignment: TextAnchor.MiddleLeft).Sized(flexibleWidth: 1).WithHeight(RowHeight);
         rect.GameObject.SetActive(false);
         return rect.GameObject.AddComponent(new ChestRewardItem { image = image, coinsText = amount, titleText = title });

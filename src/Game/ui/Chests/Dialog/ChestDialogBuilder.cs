@@ -72,6 +72,8 @@ public static partial class ChestDialogBuilder
     private static PossibleReward PossibleRewardIcon(Transform parent)
     {
         var image = KitLayout.Picture("PossibleReward", parent, null).Sized(PossibleSize, PossibleSize);
+        // A long list shrinks its icons rather than run past the panel.
+        image.GetComponent<LayoutElement>()!.MinWidth = PossibleSize * 0.5f;
         return image.GameObject.AddComponent(new PossibleReward { image = image });
     }
 
@@ -95,7 +97,7 @@ public static partial class ChestDialogBuilder
         var row = UIFactory.CreateRect("Keys", info).Sized(height: 76);
         KitLayout.Row(row, 12f);
         var icon = KitLayout.Picture("Icon", row, "ui/KeyBronzeIcon").Sized(76, 76);
-        var text = KitText.Bold("Text", row, ChestTexts.Keys, 52);
+        var text = KitText.Bold("Text", row, ChestTexts.Keys, 52, args: ChestTexts.DefaultArgs(ChestTexts.Keys));
         text.GetComponent<Label>()!.WordWrap = false;
         return (row.GameObject, icon, text);
     }

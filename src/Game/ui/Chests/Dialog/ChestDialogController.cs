@@ -57,7 +57,7 @@ public sealed partial class ChestDialogController : ChestBase
     public INotEnoughResources? notEnoughResources;
 
     public Color activePriceColor = Color.White;
-    public Color inactivePriceColor = KitStyle.Warning;
+    public Color inactivePriceColor = new(235, 45, 45);
 
     private PlayerManager? _playerManager;
     private bool _listening;

@@ -91,9 +91,8 @@ public static class ChestCardBuilder
         var fontSize = size.X * 0.115f;
         var open = Line(KitText.Bold("Open", lines, ChestTexts.CardOpen, fontSize * 1.1f), fontSize * 1.3f);
         var openNow = Line(KitText.Bold("OpenNow", lines, ChestTexts.CardOpenNow, fontSize * 0.8f), fontSize);
-        var (price, priceText) = IconLine("Price", lines, "ui/ChestSpeedUpCardIcon", ChestTexts.Price, fontSize);
-        var (keys, keysText) = IconLine("Keys", lines, "ui/KeyBronzeIcon", ChestTexts.Keys, fontSize);
-        var keysIcon = keys.GameObject.GetComponentInChildren<Image>()!;
+        var (price, _, priceText) = IconLine("Price", lines, "ui/ChestSpeedUpCardIcon", ChestTexts.Price, fontSize);
+        var (keys, keysIcon, keysText) = IconLine("Keys", lines, "ui/KeyBronzeIcon", ChestTexts.Keys, fontSize);
         var keysShake = keysIcon.GameObject.AddComponent(new ShakeEffect { Duration = 0.4f, Strength = 8f });
 
         card.GameObject.SetActive(false);
@@ -127,13 +126,13 @@ public static class ChestCardBuilder
     private static LocalizedText Line(LocalizedText text, float height) => text.Sized(flexibleWidth: 1).WithHeight(height);
 
     /// <summary>A centred row: an icon, then a short text.</summary>
-    private static (RectTransform Row, LocalizedText Text) IconLine(string name, RectTransform parent, string icon, string key, float fontSize)
+    private static (RectTransform Row, Image Icon, LocalizedText Text) IconLine(string name, RectTransform parent, string icon, string key, float fontSize)
     {
         var row = UIFactory.CreateRect(name, parent).Sized(height: fontSize * 1.3f, flexibleWidth: 1);
         KitLayout.Row(row, fontSize * 0.15f);
-        KitLayout.Picture("Icon", row, icon).Sized(fontSize * 1.25f, fontSize * 1.25f);
-        var text = KitText.Bold("Text", row, key, fontSize);
+        var image = KitLayout.Picture("Icon", row, icon).Sized(fontSize * 1.25f, fontSize * 1.25f);
+        var text = KitText.Bold("Text", row, key, fontSize, args: ChestTexts.DefaultArgs(key));
         text.GetComponent<Label>()!.WordWrap = false;
-        return (row, text);
+        return (row, image, text);
     }
 }

@@ -44,7 +44,7 @@ public sealed class ChestItem : ChestBase
     public GameObject priceContainer = null!;
     public LocalizedText priceText = null!;
     public Color activePriceColor = Color.White;
-    public Color inactivePriceColor = KitStyle.Warning;
+    public Color inactivePriceColor = new(235, 45, 45);
 
     public LocalizedText locationText = null!;
 

@@ -13,8 +13,8 @@ public static class EmptySlotDialogBuilder
     public static DialogFrame Build(Transform canvas)
     {
         var frame = DialogFrame.Create("EmptySlotDialog", canvas, ChestTexts.EmptyTitle, PanelSize, closable: true);
-        KitLayout.Picture("Picture", frame.Content, ChestCardBuilder.EmptyArt).Sized(220, 310);
-        KitText.Plain("Text", frame.Content, ChestTexts.EmptyText, 46).Sized(flexibleWidth: 1).WithHeight(250);
+        KitLayout.Picture("Picture", frame.Content, ChestCardBuilder.EmptyArt).Sized(170, 240);
+        KitText.Plain("Text", frame.Content, ChestTexts.EmptyText, 46).Sized(flexibleWidth: 1).WithHeight(230);
         var ok = KitButton.Create("Ok", frame.Content, KitStyle.GreenButton, ChestTexts.EmptyOk, new Vector2(380, 127), 58);
         ok.OnClick.AddListener(frame.Hide);
         return frame;
