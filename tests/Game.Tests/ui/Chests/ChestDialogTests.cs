@@ -3,6 +3,7 @@ using DeepCast.Core.Types;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results;
 using DeepCast.Presentation.Rewards;
+using DeepCast.Tests.Managers;
 using DeepCast.UI.Chests;
 using DeepCast.UI.Chests.Reveal;
 using Microsoft.Xna.Framework.Input;
@@ -169,7 +170,7 @@ public sealed class ChestDialogTests
         rig.Host.Step("tap to open twice", h =>
         {
             dialog.tapToOpenButton.Press();
-            dialog.tapToOpenButton.Press();
+            dialog.HandleOpen();
         });
         // The other chest ripening during the reveal refreshes the row, not the opened dialog.
         rig.Second(4);
@@ -177,6 +178,56 @@ public sealed class ChestDialogTests
         Assert.Equal(coins + 50, rig.Host.Vault.GetCoins());
         Assert.False(dialog.tapToOpenButton.GameObject.ActiveSelf);
         Assert.Single(rig.Chests.GetChests());
+    }
+
+    [Fact]
+    public void The_video_offer_is_reported_once_per_dialog_and_again_after_each_video()
+    {
+        using var rig = new ChestsRig().Queue((ChestTypes.Simple, TimeSpan.FromMinutes(20))).OpenLobby();
+        var events = rig.Host.Fakes.Analytics.Events;
+        var dialog = rig.Tap(0);
+        rig.Second(3);
+        Assert.Equal(1, events.Count(e => e == "RaiseAdOffer"));
+
+        rig.Host.Step("watch a video", h => dialog.advButton.Button.Press());
+        rig.Second();
+
+        Assert.Equal(1, events.Count(e => e == "SpeedUpChest"));
+        Assert.Equal(2, events.Count(e => e == "RaiseAdOffer"));
+    }
+
+    [Fact]
+    public void An_open_dialog_turns_to_its_ready_look_when_the_countdown_ends()
+    {
+        using var rig = new ChestsRig().Queue((ChestTypes.Simple, TimeSpan.FromSeconds(2))).OpenLobby();
+        var dialog = rig.Tap(0);
+        Assert.True(dialog.openNowButton.GameObject.ActiveSelf);
+
+        rig.Second(3);
+
+        Assert.False(dialog.openNowButton.GameObject.ActiveSelf);
+        Assert.False(dialog.topPanel.ActiveSelf);
+        Assert.True(dialog.chestLightImage.ActiveSelf);
+        Assert.True(dialog.tapToOpenButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rewards_are_handed_to_the_counters_in_their_kinds()
+    {
+        using var rig = new ChestsRig(TestTables.ChestRow(ChestTypes.Simple, 10, 3, TestTables.Line(ClaimedRewardTypes.Coins, 100, 40, 40),
+                TestTables.Line(ClaimedRewardTypes.Diamonds, 100, 2, 2), TestTables.Line(ClaimedRewardTypes.ChestSpeedUpCards, 100, 1, 1)))
+            .Queue((ChestTypes.Simple, TimeSpan.FromMinutes(-1))).OpenLobby();
+        var animated = AnimatedRewards.Of(rig.Host.Runtime);
+        animated.AddExp(99);
+        var dialog = rig.Tap(0);
+
+        rig.Host.Step("open", h => dialog.tapToOpenButton.Press());
+
+        Assert.Equal(0, animated.GetExp());
+        Assert.Equal(40, animated.GetCoins());
+        Assert.Equal(2, animated.GetDiamonds());
+        var item = Assert.Single(animated.GetInventoryItems());
+        Assert.Equal((ClaimedRewardTypes.ChestSpeedUpCards, 1L), (item.Type, item.Amount));
     }
 
     [Theory]
