@@ -61,6 +61,7 @@ public sealed partial class ChestDialogController : ChestBase
 
     private PlayerManager? _playerManager;
     private bool _listening;
+    private bool _hiding;
 
     /// <summary>True for starter chests: the video button finishes the whole timer, for free.</summary>
     public bool speedUpAllMinutesForFree;
@@ -97,6 +98,8 @@ public sealed partial class ChestDialogController : ChestBase
     /// <summary>Animates the dialog out, then destroys it.</summary>
     public void Hide()
     {
+        if (_hiding) return;
+        _hiding = true;
         StopTimer();
         StopListening();
         frame.Animation.OnHide += root.Destroy;
