@@ -1,14 +1,17 @@
 namespace DeepCast.Gameplay.Results;
 
-/// <summary>The rewarded kinds of video the results offer.</summary>
+/// <summary>What a rewarded video is watched for.</summary>
 public enum RewardedVideoKind
 {
-    RewardX2 = 0,
+    /// <summary>A chest's timer five minutes shorter.</summary>
+    SpeedUpChest = 0,
+
+    RewardX2 = 1,
 }
 
 /// <summary>
-/// A rewarded video for the doubled reward. <paramref name="onRewarded"/> runs once if the video was watched to
-/// the end; a video closed early or not available runs nothing.
+/// A rewarded video, watched for a <see cref="RewardedVideoKind"/>. <paramref name="onRewarded"/> runs once if the video
+/// was watched to the end; a video closed early or not available runs nothing.
 /// </summary>
 public interface IRewardedVideo
 {

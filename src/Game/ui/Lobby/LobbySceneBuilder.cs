@@ -45,6 +45,7 @@ public static partial class LobbySceneBuilder
         var taken = TakenRewards.Of(Engine.Hosting.GameRuntime.Current).Take();
         BuildHeader(root, taken.Coins, taken.Exp);
         BuildStartButton(root, menu);
+        Chests.ChestsRow.Build(Chests.ChestsRow.DefaultArea(root));
         canvas.GameObject.SetActive(true);
     }
 
