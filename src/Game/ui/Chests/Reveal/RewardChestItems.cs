@@ -3,6 +3,7 @@ using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Engine.UI;
+using DeepCast.Presentation.Sound;
 using DeepCast.UI.Kit;
 
 namespace DeepCast.UI.Chests.Reveal;
@@ -63,7 +64,7 @@ public sealed class RewardChestItems : Component
         foreach (var reward in rest) effectSpawner.RunResourcesEffect(duration, reward.Amount, Art.Load(reward.Image));
         foreach (var _ in rest)
         {
-            Play(ChestSounds.Catch);
+            SoundManager.PlaySound(SoundManager.SoundTypes.Catch);
             await Wait.Seconds(ResourceStepSeconds, this);
         }
         if (rest.Count > 0) await Wait.Seconds(ResourcesTailSeconds, this);
@@ -74,7 +75,7 @@ public sealed class RewardChestItems : Component
         {
             for (var left = duration; left > 0f; left -= CatchTickSeconds)
             {
-                Play(ChestSounds.Catch);
+                SoundManager.PlaySound(SoundManager.SoundTypes.Catch);
                 await Wait.Seconds(CatchTickSeconds, this);
             }
         }
@@ -84,7 +85,7 @@ public sealed class RewardChestItems : Component
             await ShowAllRewards(rewards);
             return;
         }
-        Play(ChestSounds.ShowReward);
+        SoundManager.PlaySound(SoundManager.SoundTypes.ShowReward);
         receivedTitle.SetActive(true);
         foreach (var reward in rewards) Fill(individualReward(individualRewardsContainer), reward);
         takeRewardButton.GameObject.SetActive(true);
@@ -96,7 +97,7 @@ public sealed class RewardChestItems : Component
         Step = RevealStep.OneByOne;
         foreach (var reward in rewards)
         {
-            Play(ChestSounds.ShowReward);
+            SoundManager.PlaySound(SoundManager.SoundTypes.ShowReward);
             var item = Fill(individualReward(individualRewardsContainer), reward);
             await Wait.Seconds(OneByOneSeconds, this);
             item.GameObject.SetActive(false);
@@ -104,12 +105,12 @@ public sealed class RewardChestItems : Component
         }
 
         Step = RevealStep.AllTogether;
-        Play(ChestSounds.Win);
+        SoundManager.PlaySound(SoundManager.SoundTypes.Win);
         receivedTitle.SetActive(true);
         foreach (var reward in rewards)
         {
             Fill(allReward(allRewardsContainer), reward);
-            Play(ChestSounds.ShowAllRewards);
+            SoundManager.PlaySound(SoundManager.SoundTypes.ShowAllRewards);
             await Wait.Seconds(AllRewardsStepSeconds, this);
         }
         await Wait.Seconds(TakeButtonSeconds, this);
@@ -123,8 +124,6 @@ public sealed class RewardChestItems : Component
         item.GameObject.SetActive(true);
         return item;
     }
-
-    private void Play(string sound) => ChestSounds.Play(Runtime, sound);
 }
 
 /// <summary>How far a reveal has come.</summary>
