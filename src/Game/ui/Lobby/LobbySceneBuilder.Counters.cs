@@ -16,7 +16,7 @@ public static partial class LobbySceneBuilder
     public const string LevelKey = "lobby.level";
     public const string AddIconKey = "ui/AddIcon";
 
-    public static readonly Vector2 CounterSize = new(250, 72);
+    public static readonly Vector2 CounterSize = new(270, 72);
     public static readonly Vector2 CardsCounterSize = new(210, 64);
 
     /// <summary>The most icons of one kind that fly in at once.</summary>
@@ -30,7 +30,7 @@ public static partial class LobbySceneBuilder
         KitLayout.Column(column, 20f, new RectOffset(30, 30, 0, 0));
 
         var bar = UIFactory.CreateRect("TopBar", column).Sized(height: 140, flexibleWidth: 1);
-        KitLayout.Row(bar, Margin, alignment: TextAnchor.MiddleLeft);
+        KitLayout.Row(bar, 30f, alignment: TextAnchor.MiddleLeft);
         BuildLevel(bar, parts.Flights);
         KitLayout.Spring(bar);
         var coins = Currency(bar, "Coins", "ui/CoinIcon", header, parts);
@@ -52,7 +52,7 @@ public static partial class LobbySceneBuilder
 
     private static void BuildLevel(RectTransform bar, LobbyFlights flights)
     {
-        var level = UIFactory.CreateRect("Level", bar).Sized(400, 128);
+        var level = UIFactory.CreateRect("Level", bar).Sized(370, 128);
 
         var frame = UIFactory.CreateImage("ExpBarFrame", level, Art.Load("ui/ExpBarFrame"));
         frame.RaycastTarget = false;
@@ -88,12 +88,13 @@ public static partial class LobbySceneBuilder
         button.OnClick.AddListener(header.OpenShop);
         var counter = Counter.Create(name, button.Face, icon, CounterSize, 44, AmountKey);
         ((RectTransform)counter.Transform).Stretch();
-        // The "+" straddles the plate's right end; the amount keeps clear of it.
         counter.Amount.GetComponent<Label>()!.WordWrap = false;
+        // The "+" sits in the plate's right end; the amount keeps clear of it.
+        var addSize = CounterSize.Y * 0.75f;
         var amount = (RectTransform)counter.Amount.Transform;
-        amount.OffsetMax = new Vector2(-CounterSize.Y * 0.45f, amount.OffsetMax.Y);
+        amount.OffsetMax = new Vector2(-addSize - 8, amount.OffsetMax.Y);
         var add = KitLayout.Picture("Add", counter.Transform, AddIconKey);
-        add.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(CounterSize.Y * 0.8f));
+        add.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(addSize));
         button.GameObject.AddComponent(new HeaderShopLocker { button = button, addIcon = add.GameObject, playerManager = parts.Player });
         return counter;
     }
