@@ -62,6 +62,7 @@ public static partial class LobbySceneBuilder
         BuildHeader(root, header, parts);
         BuildProgress(root);
         var start = BuildStartButton(root, menu);
+        // The chest slots' row (ChestsRow.Build) fills this area; the lobby puts nothing else in it.
         var chestsArea = BuildChestsArea(root, parts);
         var trophies = BuildMenuRow(root, parts);
         BuildSideBars(root, parts);

@@ -50,6 +50,25 @@ public sealed class TemporaryBonusTests
         Assert.Equal(shown, view?.GetComponentInChildren<Engine.UI.Label>()!.Text);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_gift_and_the_lobby_stays()
+    {
+        using var host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene });
+        host.Storage.UpdateTutorialStep(TutorialManager.INITIAL_THROW_STEP);
+        OpenLobby(host);
+        var gift = host.Find<TemporaryBonusDialog>();
+        Assert.True(gift.dialog.IsOpen);
+
+        host.Runtime.Input.SetKey(SceneHistory.BackKey, true);
+        host.Frames();
+        host.Runtime.Input.SetKey(SceneHistory.BackKey, false);
+        host.RealSeconds(0.5f);
+
+        Assert.False(gift.dialog.IsOpen);
+        Assert.Equal(SceneNames.Lobby, host.ActiveScene);
+        Assert.True(host.Bonuses.IsRoyalHookAvailable());
+    }
+
     private static void OpenLobby(GameTestHost host)
     {
         _ = host.Scenes.LoadScene(SceneNames.Lobby);
