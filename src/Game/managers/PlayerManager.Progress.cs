@@ -62,13 +62,19 @@ public sealed partial class PlayerManager
 
     public bool CanSpawnObstacles() => PlayerLevel > 6;
 
-    public bool CanShowUpgrades() => PlayerLevel > 0;
+    /// <summary>The player levels the menus open at (the leaderboard with the trophies, the daily rewards with the shop).</summary>
+    public const int UpgradesOpenLevel = 1;
+    public const int TrophiesOpenLevel = 5;
+    public const int ShopOpenLevel = 10;
+    public const int QuestsOpenLevel = 12;
 
-    public bool CanShowTrophies() => PlayerLevel > 4;
+    public bool CanShowUpgrades() => PlayerLevel >= UpgradesOpenLevel;
 
-    public bool CanShowQuests() => PlayerLevel > 11;
+    public bool CanShowTrophies() => PlayerLevel >= TrophiesOpenLevel;
 
-    public bool CanShowShop() => PlayerLevel > 9;
+    public bool CanShowQuests() => PlayerLevel >= QuestsOpenLevel;
+
+    public bool CanShowShop() => PlayerLevel >= ShopOpenLevel;
 
     public bool CanUseAccelerators() => LocationManager.Instance.IsLocationPurchased(Locations.Location2);
 }

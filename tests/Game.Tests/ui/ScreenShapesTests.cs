@@ -24,6 +24,9 @@ public sealed class ScreenShapesTests
         Results = 1,
         NoCatch = 2,
         LevelUp = 3,
+
+        /// <summary>The lobby at level 12: every menu open, badges up, the royal hook counting down.</summary>
+        LobbyAllOpen = 4,
     }
 
     private static readonly Point[] Shapes = [new(1080, 1920), new(3413, 1920), new(1080, 2340)];
@@ -78,6 +81,8 @@ public sealed class ScreenShapesTests
         switch (screen)
         {
             case Screen.Lobby:
+            case Screen.LobbyAllOpen:
+                if (screen == Screen.LobbyAllOpen) EverythingOpen(rig);
                 _ = rig.Runtime.Scenes.LoadScene(SceneNames.Lobby);
                 rig.Seconds(1.5f);
                 return rig.Runtime.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Canvas>()).First(c => c?.GameObject.Name == "Lobby")!;
@@ -94,6 +99,18 @@ public sealed class ScreenShapesTests
                 break;
         }
         return rig.Controller.GetComponent<Canvas>()!;
+    }
+
+    private static void EverythingOpen(ResultsRig rig)
+    {
+        var economy = rig.Economy;
+        economy.Exp.AddValue(economy.Exp.GetTotalExpForLevel(12));
+        economy.Vault.AddCoins(123_456);
+        economy.Vault.AddDiamonds(789);
+        economy.Bonuses.UpdateRoyalHookTimeout(economy.Clock.GetLocalNow().DateTime.AddMinutes(75));
+        economy.Storage.UpdateTrophies([new DeepCast.Storage.Trophies { Fish = Fishes.Fish1, Weight = 2, Count = 1 }]);
+        var quest = economy.Quests.GetQuestProgress();
+        economy.Quests.TryChangeQuestProgress(new Dictionary<Fishes, DeepCast.Managers.RewardStatsFishCount> { [quest.FishId] = new() { Count = quest.Amount } });
     }
 
     private static IEnumerable<RectTransform> Rects(Transform root)

@@ -7,6 +7,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Managers;
 using DeepCast.Online;
+using DeepCast.Presentation.Rewards;
 using DeepCast.Storage;
 using Microsoft.Xna.Framework;
 
@@ -115,6 +116,8 @@ public sealed class Gallery
         RandomSeeding.SeedAll(_seed);
         Runtime.Tweens.Random = new Random(_seed);
 
+        // What an earlier screen handed over must not fly into this one.
+        AnimatedRewards.Of(Runtime).ResetAll();
         var save = GamePlatformBridge.Storage;
         save.Reset();
         (screen.Prepare ?? GalleryScreens.Player)(save);

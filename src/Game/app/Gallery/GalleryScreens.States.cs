@@ -94,6 +94,6 @@ public static partial class GalleryScreens
         // As long as a player would look at the catch before taking it.
         stage.Seconds(4f);
         rewards.TakeReward();
-        stage.Until(() => stage.TryFind<NewLevelDialog>() is { IsShown: true }, "The level-up dialog showing");
+        stage.Until(() => stage.TryFind<NewLevelDialog>() is { IsReady: true }, "The level-up dialog showing");
     }
 }

@@ -1,15 +1,24 @@
+using DeepCast.Core.Types;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Presentation.Effects;
 using DeepCast.UI.Kit;
+using DeepCast.UI.Menus;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Results;
 
-/// <summary>"Level N!" after a run that raised the level; its continue button leads on.</summary>
+/// <summary>
+/// "Level N!" after a run that raised the level, in place of the results: the way to the next location, or the
+/// news that a location has just opened; its continue button leads on.
+/// </summary>
 public sealed class NewLevelDialog : Component
 {
+    public const float PopSeconds = 0.45f;
+    public const string SubtitleKey = "results.new_level_subtitle";
+    public const string LocationOpenedKey = "results.new_location";
+
     /// <summary>The dialog around it: the back key continues, as the button does.</summary>
     public DialogFrame frame = null!;
 
@@ -18,6 +27,15 @@ public sealed class NewLevelDialog : Component
     /// <summary>The title, with the variable "value".</summary>
     public LocalizedText levelText = null!;
 
+    /// <summary>The line under the star: well done, or which location opened.</summary>
+    public LocalizedText? subtitle;
+
+    /// <summary>The name of a location the new level opened.</summary>
+    public LocalizedText? openedLocation;
+
+    /// <summary>The way to the next location.</summary>
+    public NextLocationProgress? nextLocation;
+
     /// <summary>The star behind the number; it pops in.</summary>
     public Transform? star;
 
@@ -25,22 +43,40 @@ public sealed class NewLevelDialog : Component
     public Action? onContinue;
 
     private bool _continued;
+    private Tween? _pop;
 
     public int Level { get; private set; }
 
     public bool IsShown => dialog.GameObject.ActiveSelf;
 
-    public void Show(int level)
+    /// <summary>Shown, and done popping in.</summary>
+    public bool IsReady => IsShown && !(_pop?.IsActive ?? false);
+
+    public void Show(int level, Locations? opened = null)
     {
         Level = level;
         _continued = false;
         levelText.SetVariable(CounterEffect.ValueVariable, level);
+        subtitle?.SetArguments(null);
+        if (subtitle != null) subtitle.Key = opened == null ? SubtitleKey : LocationOpenedKey;
+        if (openedLocation != null)
+        {
+            openedLocation.GameObject.SetActive(opened != null);
+            if (opened is { } location) openedLocation.Key = location.ToString();
+        }
         dialog.Show();
+        nextLocation?.UpdateProgress();
         Presentation.Sound.SoundManager.PlaySound(Presentation.Sound.SoundManager.SoundTypes.NewLevel);
         if (star == null) return;
         star.LocalScale = new Vector2(0.2f);
-        star.ScaleTo(1f, 0.45f, Ease.OutBack).SetUpdate(realTime: true).SetLink(this);
-        star.RotateTo(0f, 0.45f, Ease.OutCubic).SetUpdate(realTime: true).SetLink(this);
+        _pop = star.ScaleTo(1f, PopSeconds, Ease.OutBack).SetUpdate(realTime: true).SetLink(this);
+    }
+
+    /// <summary>Plays the hide animation, then runs <paramref name="then"/>.</summary>
+    public void Hide(Action then)
+    {
+        dialog.OnHide += then;
+        frame.Hide();
     }
 
     public void Continue()

@@ -1,6 +1,7 @@
 using DeepCast.Bonuses;
 using DeepCast.Core.Types;
 using DeepCast.Managers;
+using DeepCast.Presentation.Rewards;
 using DeepCast.Quests;
 using DeepCast.Skins;
 
@@ -19,7 +20,7 @@ public sealed partial class RewardsController
         Presentation.Sound.SoundManager.PlaySound(Presentation.Sound.SoundManager.SoundTypes.TakeReward);
         _stats.Coins *= multiply;
 
-        var taken = TakenRewards.Of(Runtime);
+        var taken = AnimatedRewards.Of(Runtime);
         taken.ResetAll();
         var exp = ExpManager.Instance;
         var oldLevel = exp.GetLevel();
@@ -37,8 +38,13 @@ public sealed partial class RewardsController
             gainedCoins, Vault.GetCoins(), 0, Vault.GetDiamonds());
 
         // A chest caught while every slot is taken is lost.
-        if (_stats.Chest != null && chestManager.CanAddChest()) chestManager.AddChest(_stats.Chest);
+        if (_stats.Chest != null && chestManager.CanAddChest())
+        {
+            chestManager.AddChest(_stats.Chest);
+            taken.AddChest(_stats.Chest.Type);
+        }
         if (_stats.TrophyWeights.Count > 0) trophyManager.AddTrophies(_stats.TrophyWeights);
+        if (_stats.Trophies.Count > 0) taken.AddTrophies(_stats.Trophies);
         if (_stats.FishCount.Count > 0 && playerManager.CanShowQuests()) QuestsManager.Instance.TryChangeQuestProgress(_stats.FishCount);
 
         var newLevel = exp.GetLevel();
@@ -50,12 +56,14 @@ public sealed partial class RewardsController
             Close();
             return;
         }
-        ShowNewLevel(newLevel);
+        var opened = playerManager.NextLocationJustOpened(oldLevel, newLevel);
+        ShowNewLevel(newLevel, opened);
         StatisticManager.GotLevel(newLevel);
-        if (playerManager.NextLocationJustOpened(oldLevel, newLevel) is { } location) StatisticManager.ReachedLocation(location);
+        if (opened is { } location) StatisticManager.ReachedLocation(location);
     }
 
-    private void ShowNewLevel(int level)
+    /// <summary>The results go and the level-up dialog takes their place; continuing from it leads to the lobby.</summary>
+    private void ShowNewLevel(int level, Locations? opened)
     {
         if (newLevelDialog == null)
         {
@@ -63,7 +71,13 @@ public sealed partial class RewardsController
             return;
         }
         rewardItems?.HideButtons();
-        newLevelDialog.onContinue = () => Close();
-        newLevelDialog.Show(level);
+        newLevelDialog.onContinue = () => newLevelDialog.Hide(GoToLobby);
+        if (dialogAnimation == null)
+        {
+            newLevelDialog.Show(level, opened);
+            return;
+        }
+        dialogAnimation.OnHide += () => newLevelDialog.Show(level, opened);
+        dialogAnimation.Hide();
     }
 }

@@ -1,11 +1,9 @@
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
+using DeepCast.Gameplay.Results;
 
 namespace DeepCast.Presentation.Rewards;
-
-/// <summary>A trophy fish won, for the lobby's trophy flight: its picture and the points it brings.</summary>
-public sealed record TrophyReward(Sprite? Picture, long Points);
 
 /// <summary>Something other than coins and diamonds that was granted: a bonus, cards, keys.</summary>
 public sealed record InventoryItem(ClaimedRewardTypes Type, long Amount, Sprite? Sprite);

@@ -1,7 +1,10 @@
-using DeepCast.Core.Types;
+using DeepCast.Core.Navigation;
+using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.MenuLockers;
 using DeepCast.Presentation.Effects;
+using DeepCast.Presentation.Rewards;
 using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
@@ -11,23 +14,45 @@ public static partial class LobbySceneBuilder
 {
     public const string AmountKey = Counter.AmountKey;
     public const string LevelKey = "lobby.level";
+    public const string AddIconKey = "ui/AddIcon";
 
-    public static readonly Vector2 CounterSize = new(230, 72);
+    public static readonly Vector2 CounterSize = new(270, 72);
+    public static readonly Vector2 CardsCounterSize = new(210, 64);
 
-    /// <summary>One row: the level at the left, the currencies at the right.</summary>
-    private static void BuildCounters(RectTransform header, long gainedCoins, long gainedExp)
+    /// <summary>The most icons of one kind that fly in at once.</summary>
+    public const int MaxFlyingIcons = 10;
+
+    /// <summary>The top of the screen: the counters' bar, and the location's name under it.</summary>
+    private static void BuildHeader(RectTransform root, Header header, LobbyParts parts)
     {
-        var bar = UIFactory.CreateRect("TopBar", header).Sized(height: 140, flexibleWidth: 1);
-        KitLayout.Row(bar, 50f, alignment: TextAnchor.MiddleLeft);
-        BuildLevel(bar, gainedExp);
+        var column = UIFactory.CreateRect("Header", root);
+        column.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(0, 300));
+        KitLayout.Column(column, 20f, new RectOffset(30, 30, 0, 0));
+
+        var bar = UIFactory.CreateRect("TopBar", column).Sized(height: 140, flexibleWidth: 1);
+        KitLayout.Row(bar, 30f, alignment: TextAnchor.MiddleLeft);
+        BuildLevel(bar, parts.Flights);
         KitLayout.Spring(bar);
-        Currency(bar, "Coins", Currencies.Coins, "ui/CoinIcon", gainedCoins);
-        Currency(bar, "Diamonds", Currencies.Diamonds, "ui/DiamondIcon", 0);
+        var coins = Currency(bar, "Coins", "ui/CoinIcon", header, parts);
+        coins.GameObject.AddComponent(new AnimatedCoinsReward
+        {
+            counterEffect = coins.Effect,
+            collectableItemsAnimation = parts.Flights.To("CoinsFlight", coins.Icon.Transform, "ui/CoinIcon", MaxFlyingIcons),
+        });
+        var diamonds = Currency(bar, "Diamonds", "ui/DiamondIcon", header, parts);
+        diamonds.GameObject.AddComponent(new AnimatedDiamondsReward
+        {
+            counterEffect = diamonds.Effect,
+            collectableItemsAnimation = parts.Flights.To("DiamondsFlight", diamonds.Icon.Transform, "ui/DiamondIcon", MaxFlyingIcons),
+        });
+
+        var title = KitText.Bold("LocationTitle", column, "", 96).WithHeight(130);
+        new GameObject(nameof(ControlContainer)).AddComponent(new ControlContainer { locationTitleTextInstance = title });
     }
 
-    private static void BuildLevel(RectTransform bar, long gainedExp)
+    private static void BuildLevel(RectTransform bar, LobbyFlights flights)
     {
-        var level = UIFactory.CreateRect("Level", bar).Sized(440, 128);
+        var level = UIFactory.CreateRect("Level", bar).Sized(370, 128);
 
         var frame = UIFactory.CreateImage("ExpBarFrame", level, Art.Load("ui/ExpBarFrame"));
         frame.RaycastTarget = false;
@@ -45,13 +70,40 @@ public static partial class LobbySceneBuilder
         star.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(128));
         var text = KitText.Bold("LevelText", star.Transform, LevelKey, 46);
         ((RectTransform)text.Transform).Stretch(20, 34, 20, 30);
+        var counter = text.GameObject.AddComponent(new CounterEffect { TextInstance = text, Speed = 0.8f, Delay = 0.3f, Ease = Ease.OutCubic });
 
-        level.GameObject.AddComponent(new LevelCounter { levelText = text, progress = progress, gainedBefore = gainedExp });
+        level.GameObject.AddComponent(new AnimatedExpReward
+        {
+            counterEffect = counter,
+            progressEffect = progress,
+            collectableItemsAnimation = flights.To("ExpFlight", star.Transform, "ui/LevelStar", MaxFlyingIcons, 80),
+        });
     }
 
-    private static void Currency(RectTransform bar, string name, Currencies currency, string icon, long gained)
+    /// <summary>A currency counter that leads to the shop (once the shop is open), with a "+" saying so.</summary>
+    private static Counter Currency(RectTransform bar, string name, string icon, Header header, LobbyParts parts)
     {
-        var counter = Counter.Create(name, bar, icon, CounterSize, 44, AmountKey);
-        counter.GameObject.AddComponent(new CurrencyCounter { currency = currency, counter = counter.Effect, gainedBefore = gained });
+        var button = KitButton.Create(name + "Button", bar, "", null, CounterSize);
+        button.FaceImage.Color = Color.Transparent;
+        button.OnClick.AddListener(header.OpenShop);
+        var counter = Counter.Create(name, button.Face, icon, CounterSize, 44, AmountKey);
+        ((RectTransform)counter.Transform).Stretch();
+        counter.Amount.GetComponent<Label>()!.WordWrap = false;
+        // The "+" sits in the plate's right end; the amount keeps clear of it.
+        var addSize = CounterSize.Y * 0.75f;
+        var amount = (RectTransform)counter.Amount.Transform;
+        amount.OffsetMax = new Vector2(-addSize - 8, amount.OffsetMax.Y);
+        var add = KitLayout.Picture("Add", counter.Transform, AddIconKey);
+        add.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(addSize));
+        button.GameObject.AddComponent(new HeaderShopLocker { button = button, addIcon = add.GameObject, playerManager = parts.Player });
+        return counter;
+    }
+
+    /// <summary>The chest speed-up cards held, at the right above the chest slots they speed up.</summary>
+    private static void BuildCards(RectTransform root, LobbyParts parts, float bottom)
+    {
+        var cards = Counter.Create("SpeedUpCards", root, "ui/ChestSpeedUpCardIcon", CardsCounterSize, 38, AmountKey);
+        ((RectTransform)cards.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, bottom), CardsCounterSize);
+        cards.GameObject.AddComponent(new AnimatedChestSpeedUpCardsReward { counterEffect = cards.Effect });
     }
 }

@@ -1,22 +1,28 @@
+using DeepCast.Core;
 using DeepCast.Core.Navigation;
-using DeepCast.Core.Types;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
-using DeepCast.Gameplay.Results;
+using DeepCast.Managers;
+using DeepCast.Presentation.Rewards;
+using DeepCast.Shop;
 using DeepCast.Skins;
 using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Lobby;
 
+
 /// <summary>
-/// The lobby ("LobbyScene", build index 1): the current location's background and name, the fisherman rocking
-/// in his boat, the coin, diamond and level counters, and the big start button. The other menu screens come later.
+/// The lobby ("LobbyScene", build index 1): the current location's background and name, the fisherman rocking in
+/// his boat, the counters (level, coins, diamonds, speed-up cards) with the icons of a reward flying into them,
+/// the way to the next location, the side bars (daily rewards, the royal hook; quests, leaderboard), the chest
+/// slots, the big start button and the menu row (upgrades, map, trophies, shop). Menus open at their levels.
 /// </summary>
 public static partial class LobbySceneBuilder
 {
     public const string StartKey = "lobby.start";
+    public const string ChestsAreaName = "ChestsArea";
 
     /// <summary>Where the lobby backgrounds' water line lies, as a fraction of the screen's height from the bottom.</summary>
     public const float WaterLine = 0.604f;
@@ -24,29 +30,55 @@ public static partial class LobbySceneBuilder
     /// <summary>The boat's place across the screen: a little left of the middle, so the rod leans over open water.</summary>
     public const float BoatAcross = 0.39f;
 
+    public const float Margin = 24f;
+    public const float ChestsHeight = 290f;
+
     public static readonly Vector2 StartButtonSize = new(560, 187);
 
     public static void Build(Scene scene)
     {
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
+        var header = new GameObject(nameof(Header)).AddComponent<Header>();
         var controller = new GameObject(nameof(LobbyController)).AddComponent<LobbyController>();
+        var servicesHost = new GameObject("SceneServices");
+        var services = ManagersInstaller.AddSceneServices(servicesHost, GameServices.Config);
+        var shop = servicesHost.AddComponent<ShopManager>();
 
         var canvas = KitLayout.Canvas("Lobby", 0);
+        var dialogs = KitLayout.Canvas("LobbyDialogs", 20);
         // Built inactive so that every part wakes with its settings in place.
         canvas.GameObject.SetActive(false);
+        dialogs.GameObject.SetActive(false);
         var root = canvas.RectTransform;
 
         var background = UIFactory.CreateRect("LobbyBackground", root);
         background.Stretch();
         background.GameObject.AddComponent(new LobbyBackground { lobbyController = controller });
-
         BuildFisherman(root);
-        var taken = TakenRewards.Of(Engine.Hosting.GameRuntime.Current).Take();
-        BuildHeader(root, taken.Coins, taken.Exp);
-        BuildStartButton(root, menu);
-        Chests.ChestsRow.Build(Chests.ChestsRow.DefaultArea(root));
+
+        var flights = new LobbyFlights(root);
+        var parts = new LobbyParts(root, dialogs.Transform, menu, services, shop, flights);
+        BuildHeader(root, header, parts);
+        BuildProgress(root);
+        var start = BuildStartButton(root, menu);
+        // The chest slots' row (ChestsRow.Build) fills this area; the lobby puts nothing else in it.
+        var chests = Chests.ChestsRow.Build(BuildChestsArea(root, parts));
+        var trophies = BuildMenuRow(root, parts);
+        BuildSideBars(root, parts);
+        BuildItemFlights(parts, start.Transform, trophies);
+        flights.BringToFront();
+        // What an opened chest gave flies from the dialog to the counters that hold it.
+        chests.OnTakeReward += () => PlayHandOver(root);
+
         canvas.GameObject.SetActive(true);
+        dialogs.GameObject.SetActive(true);
+    }
+
+    private static void PlayHandOver(RectTransform root)
+    {
+        foreach (var counter in root.GameObject.GetComponentsInChildren<AnimatedCurrencyReward>()) counter.Animate();
+        foreach (var items in root.GameObject.GetComponentsInChildren<AnimatedInventoryItemsReward>()) items.Animate();
     }
 
     private static void BuildFisherman(RectTransform root)
@@ -60,24 +92,24 @@ public static partial class LobbySceneBuilder
         rect.Set(at, at, new Vector2(0.5f), new Vector2(0, FishermanBuilder.BoatSize.Y * 0.18f), FishermanBuilder.BoatSize);
     }
 
-    /// <summary>The top of the screen: the counters' bar, and the location's name under it.</summary>
-    private static void BuildHeader(RectTransform root, long gainedCoins, long gainedExp)
+    /// <summary>The chest slots' row lies above the start button; the chest row fills it.</summary>
+    private static RectTransform BuildChestsArea(RectTransform root, LobbyParts parts)
     {
-        var header = UIFactory.CreateRect("Header", root);
-        header.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(0, 300));
-        KitLayout.Column(header, 20f, new RectOffset(30, 30, 0, 0));
-        BuildCounters(header, gainedCoins, gainedExp);
-
-        var title = KitText.Bold("LocationTitle", header, "", 96).WithHeight(130);
-        new GameObject(nameof(ControlContainer)).AddComponent(new ControlContainer { locationTitleTextInstance = title });
+        var bottom = Margin + MenuTileSize.Y + Margin + StartButtonSize.Y + Margin;
+        var area = UIFactory.CreateRect(ChestsAreaName, root);
+        area.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(-2 * 36, ChestsHeight));
+        BuildCards(root, parts, bottom + ChestsHeight + 8);
+        return area;
     }
 
-    private static void BuildStartButton(RectTransform root, Menu menu)
+    private static KitButton BuildStartButton(RectTransform root, Menu menu)
     {
         var button = KitButton.Create("StartButton", root, KitStyle.GreenButton, StartKey, StartButtonSize, 80);
-        ((RectTransform)button.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 300), StartButtonSize);
+        var bottom = Margin + MenuTileSize.Y + Margin;
+        ((RectTransform)button.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), StartButtonSize);
         button.OnClick.AddListener(menu.StartGame);
         button.GameObject.AddComponent<Breathe>();
+        return button;
     }
 
     /// <summary>A gentle breathing scale that says "press me".</summary>

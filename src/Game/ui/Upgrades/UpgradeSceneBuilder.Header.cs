@@ -5,7 +5,6 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Managers;
 using DeepCast.UI.Kit;
-using DeepCast.UI.Lobby;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Upgrades;

@@ -2,6 +2,7 @@ using DeepCast.Config;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
+using DeepCast.Gameplay.Results;
 using DeepCast.Presentation.Rewards;
 using Microsoft.Xna.Framework;
 
@@ -100,8 +101,8 @@ public sealed class CollectableItemsAnimationTests : IDisposable
         rewards.AddCoins(250);
         rewards.AddInventoryItem(new InventoryItem(DeepCast.Core.Types.ClaimedRewardTypes.X3RewardCards, 2, null));
         rewards.AddInventoryItem(new InventoryItem(DeepCast.Core.Types.ClaimedRewardTypes.ChestSpeedUpCards, 5, null));
-        rewards.AddTrophy(new TrophyReward(null, 30));
-        rewards.AddTrophies([new TrophyReward(null, 10)]);
+        rewards.AddTrophy(new TrophyReward("", 30));
+        rewards.AddTrophies([new TrophyReward("", 10)]);
 
         Assert.Same(rewards, AnimatedRewards.Of(_host.Runtime));
         Assert.Equal(250, rewards.GetCoins());

@@ -4,7 +4,7 @@ using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
-using DeepCast.Gameplay.Results;
+using DeepCast.Presentation.Rewards;
 using DeepCast.Tests.Managers;
 using DeepCast.UI.Lobby;
 using Microsoft.Xna.Framework;
@@ -34,8 +34,8 @@ public sealed class LobbySceneTests : IDisposable
 
     private T Find<T>() where T : class => _economy.Runtime.Scenes.FindObjectOfType<T>()!;
 
-    private CurrencyCounter Counter(Currencies currency) =>
-        _economy.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<CurrencyCounter>()).Single(c => c.currency == currency);
+    private AnimatedCurrencyReward Counter(Currencies currency) =>
+        currency == Currencies.Coins ? Find<AnimatedCoinsReward>() : Find<AnimatedDiamondsReward>();
 
     private static string Text(Component counter) => counter.GameObject.GetComponentInChildren<Label>()!.Text;
 
@@ -51,27 +51,27 @@ public sealed class LobbySceneTests : IDisposable
 
         Assert.Equal("1.23 K", Text(Counter(Currencies.Coins)));
         Assert.Equal("42", Text(Counter(Currencies.Diamonds)));
-        var level = Find<LevelCounter>();
-        Assert.Equal(2, level.ShownLevel);
-        Assert.Equal("2", level.levelText.GetComponent<Label>()!.Text);
-        Assert.Equal(0.5f, level.progress.Progress!.FillAmount, 3);
+        var level = Find<AnimatedExpReward>();
+        Assert.Equal(2, level.counterEffect.Shown);
+        Assert.Equal("2", level.counterEffect.TextInstance!.GetComponent<Label>()!.Text);
+        Assert.Equal(0.5f, level.progressEffect.Progress!.FillAmount, 3);
     }
 
     [Fact]
     public void After_a_taken_reward_the_counters_count_up_to_the_new_balances()
     {
         _economy.Vault.AddCoins(500 - _economy.Vault.GetCoins());
-        var taken = TakenRewards.Of(_economy.Runtime);
+        var taken = AnimatedRewards.Of(_economy.Runtime);
         taken.AddCoins(200);
         taken.AddExp(30);
 
         Open();
         var coins = Counter(Currencies.Coins);
-        Assert.Equal(300, coins.counter.Shown);
+        Assert.Equal(300, coins.counterEffect.Shown);
         Seconds(1.5f);
 
-        Assert.Equal(500, coins.counter.Shown);
-        Assert.True(taken.IsEmpty);
+        Assert.Equal(500, coins.counterEffect.Shown);
+        Assert.True(taken.GetCoins() == 0 && taken.GetExp() == 0);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class LobbySceneTests : IDisposable
         _economy.Vault.AddCoins(77);
         Seconds(1.5f);
 
-        Assert.Equal(_economy.Vault.GetCoins(), coins.counter.Shown);
+        Assert.Equal(_economy.Vault.GetCoins(), coins.counterEffect.Shown);
     }
 
     [Theory]

@@ -3,23 +3,22 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
 
-namespace DeepCast.UI.Lobby;
+namespace DeepCast.UI.Kit;
 
-/// <summary>A currency balance on the lobby's top bar; it counts to every new balance the vault reports.</summary>
+/// <summary>
+/// A balance that follows the vault: shows it when it wakes and counts to every new balance of its currency. Screens
+/// other than the lobby use it; the lobby's counters also play what a run handed over.
+/// </summary>
 public sealed class CurrencyCounter : Component
 {
     public Currencies currency;
     public CounterEffect counter = null!;
 
-    /// <summary>What the balance was raised by just before the lobby opened (the taken reward); counted up at start.</summary>
-    public long gainedBefore;
-
     protected override void OnEnable()
     {
         VaultManager.Instance.OnValueChange += OnValueChange;
         var balance = VaultManager.Instance.GetValue(currency);
-        counter.DoCount(Math.Max(0, balance - gainedBefore), balance);
-        gainedBefore = 0;
+        counter.DoCount(balance, balance);
     }
 
     protected override void OnDisable() => VaultManager.Instance.OnValueChange -= OnValueChange;

@@ -1,0 +1,88 @@
+using System.Globalization;
+using DeepCast.Bonuses;
+using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Timing;
+using DeepCast.Gameplay.Results;
+using DeepCast.Managers;
+using DeepCast.Presentation.Rewards;
+using DeepCast.Quests;
+using DeepCast.Storage;
+using DeepCast.Tutorial;
+using DeepCast.UI.Kit;
+
+namespace DeepCast.App.Gallery;
+
+// The lobby as it looks at several points of a player's progress, and its dialogs.
+public static partial class GalleryScreens
+{
+    /// <summary>A first start: level 1, nothing bought, the tutorial's first step.</summary>
+    private static void NewPlayer(DataStorage save) { }
+
+    /// <summary>Back from the first run that was steered: the royal hook is due.</summary>
+    private static void FirstRunDone(DataStorage save)
+    {
+        save.AddCoins(86);
+        save.AddExp(12);
+        save.UpdateGameStartedCount(1);
+        save.UpdateTutorialStep(TutorialManager.INITIAL_THROW_STEP);
+    }
+
+    /// <summary>The gift was taken some minutes ago and the royal hook is still running.</summary>
+    private static void RoyalHookRunning(DataStorage save)
+    {
+        FirstRunDone(save);
+        save.UpdateTutorialStep(TutorialManager.BIG_HOOK_ADDED_STEP);
+        var until = GameRuntime.Current.Clock.LocalNow().AddMinutes(TemporaryBonusDialog.DefaultMinutes - 4).AddSeconds(-17);
+        save.UpdateTemporaryBonuses(new TemporaryBonuses { royalHook = until.ToString(BonusManager.DateTimeFormat, CultureInfo.InvariantCulture) });
+    }
+
+    /// <summary>Level 5: trophies and the leaderboard open, an unseen trophy and an upgrade that can be paid.</summary>
+    private static void Level5WithBadges(DataStorage save)
+    {
+        Player(save, ExpManager.Instance.GetTotalExpForLevel(5) + 30);
+        save.UpdateTrophies([new Trophies { Fish = Fishes.Fish3, Weight = 2.4f, Count = 1, IsViewed = false }]);
+    }
+
+    /// <summary>Level 12: every menu open, each with something waiting (a daily reward, a finished quest, free diamonds).</summary>
+    private static void Level12AllOpen(DataStorage save)
+    {
+        Player(save, ExpManager.Instance.GetTotalExpForLevel(12) + 120);
+        save.AddPurchasedLocation(Locations.Location2);
+        var quest = QuestsManager.Instance.QuestConfig.QuestsList.First(q => q.AvailableAtLevel <= 12);
+        save.UpdateCurrentQuest(new CurrentQuest { id = quest.Id, progress = quest.Amount, reward = quest.PossibleRewards[0].Type });
+        save.UpdateLastFreeDiamondsTimeout("");
+    }
+
+    /// <summary>Just back from a run: what it brought is still flying into the counters.</summary>
+    private static void RewardsHandedOver(DataStorage save)
+    {
+        Player(save);
+        var rewards = AnimatedRewards.Current;
+        rewards.AddCoins(640);
+        rewards.AddExp(35);
+        rewards.AddTrophy(new TrophyReward("fish/Fish3", 7));
+    }
+
+    // Any catch then raises the level to the one the second location opens at.
+    private static void OneExpShortOfLocation2(DataStorage save) =>
+        Player(save, ExpManager.Instance.GetTotalExpForLevel(LocationManager.Instance.GetLocationLevel(Locations.Location2)) - 1);
+
+    private static void RoyalHookGiftShown(GalleryStage stage) =>
+        stage.Until(() => stage.TryFind<TemporaryBonusDialog>() is { Claimed: true, dialog.IsOpen: true }, "The royal-hook gift showing");
+
+    private static void QuestsOpened(GalleryStage stage)
+    {
+        var button = stage.Runtime.Scenes.FindObjectsOfType<KitButton>().FirstOrDefault(b => b.Name == "QuestsButton")
+                     ?? throw new GalleryException("There is no quests button in the lobby.");
+        button.Button.Press();
+        stage.Until(() => stage.Runtime.Scenes.FindObjectsOfType<DialogFrame>().Any(d => d.Name == "QuestsDialog" && d.IsOpen), "The quests dialog showing");
+    }
+
+    private static void ResultsReady(GalleryStage stage)
+    {
+        RunPlayedOut(stage);
+        var items = stage.Find<RewardsController>().rewardItems!;
+        stage.Until(() => items.Step is ResultsStep.Ready or ResultsStep.Failed, "The results' take buttons showing");
+    }
+}

@@ -1,0 +1,112 @@
+using DeepCast.Bonuses;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using DeepCast.Markers;
+using DeepCast.MenuLockers;
+using DeepCast.Presentation.Rewards;
+using DeepCast.UI.Kit;
+using DeepCast.UI.Menus;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.UI.Lobby;
+
+public static partial class LobbySceneBuilder
+{
+    public const float SideBarTop = 360f;
+
+    public static readonly Vector2 MenuTileSize = new(230, 210);
+    public static readonly Vector2 SideTileSize = new(170, 170);
+
+    /// <summary>The row along the bottom: upgrades, map, trophies, shop. Returns the trophies tile (trophies fly there).</summary>
+    private static Transform BuildMenuRow(RectTransform root, LobbyParts parts)
+    {
+        var row = UIFactory.CreateRect("MenuRow", root);
+        row.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, Margin), new Vector2(-2 * 40, MenuTileSize.Y));
+        KitLayout.Row(row, 0f).ChildForceExpandWidth = true;
+        var menu = parts.Menu;
+
+        var upgrades = Tile(row, "UpgradesButton", "ui/Upgrade", "lobby.upgrades", MenuTileSize, menu.OpenUpgrade, out var upgradesBadge);
+        Marked(upgrades, new InventoryMarker { marker = upgradesBadge, playerManager = parts.Player });
+        Locked(upgrades, new UpgradeMenuLocker { playerManager = parts.Player, marker = upgradesBadge.GameObject, locker = MenuLock.Create });
+
+        var map = Tile(row, "MapButton", "ui/Map", "lobby.map", MenuTileSize, menu.OpenMap, out var mapBadge);
+        Marked(map, new MapMarker { marker = mapBadge });
+
+        var trophies = Tile(row, "TrophiesButton", "ui/Trophy", "lobby.trophies", MenuTileSize, menu.OpenTrophy, out var trophiesBadge);
+        Marked(trophies, new TrophyMarker { marker = trophiesBadge, trophyManager = parts.Services.Trophies });
+        Locked(trophies, new TrophiesMenuLocker { playerManager = parts.Player, marker = trophiesBadge.GameObject, locker = MenuLock.Create });
+
+        var shop = Tile(row, "ShopButton", "ui/Shop", "lobby.shop", MenuTileSize, menu.OpenShop, out var shopBadge);
+        Marked(shop, new ShopMarker { marker = shopBadge, shopManager = parts.Shop });
+        Locked(shop, new ShopMenuLocker { playerManager = parts.Player, marker = shopBadge.GameObject, locker = MenuLock.Create });
+        return trophies.Transform;
+    }
+
+    /// <summary>
+    /// The side bars under the title: at the left the daily rewards, the running royal hook and whatever comes to
+    /// the side later; at the right the quests and the leaderboard, each once its level is reached.
+    /// </summary>
+    private static void BuildSideBars(RectTransform root, LobbyParts parts)
+    {
+        var left = SideBar(root, "LeftSideBar", 0f);
+        var daily = Tile(left, "DailyButton", "ui/Calendar", "lobby.daily", SideTileSize, parts.Menu.OpenDaily, out var dailyBadge, 32);
+        Locked(daily, new DailyRewardLocker { playerManager = parts.Player });
+        Marked(daily, new DailyRewardMarker { marker = dailyBadge, dailyRewardsManager = parts.Services.DailyRewards });
+        var royalHook = TemporaryBonusBuilder.BuildView(left);
+        TemporaryBonusBuilder.BuildDialog(parts.Dialogs, royalHook.GameObject, parts.Player);
+
+        var right = SideBar(root, "RightSideBar", 1f);
+        var questsDialog = ComingSoonDialog.Create("QuestsDialog", parts.Dialogs, "lobby.quests", "ui/Quest");
+        var quests = Tile(right, "QuestsButton", "ui/Quest", "lobby.quests", SideTileSize, questsDialog.Show, out var questsBadge, 32);
+        Locked(quests, new QuestsLocker { playerManager = parts.Player });
+        Marked(quests, new QuestMarker { marker = questsBadge });
+        var leadersDialog = ComingSoonDialog.Create("LeaderboardDialog", parts.Dialogs, "lobby.leaderboard", "ui/Leaderboard");
+        var leaders = Tile(right, "LeaderboardButton", "ui/Leaderboard", "lobby.leaderboard", SideTileSize, leadersDialog.Show, out _, 32);
+        Locked(leaders, new LeaderBoardLocker { playerManager = parts.Player });
+    }
+
+    /// <summary>The way to the next location, on the open water below the boat.</summary>
+    private static void BuildProgress(RectTransform root)
+    {
+        var at = new Vector2(0.5f, WaterLine);
+        NextLocationBar.Build(root).Set(at, at, new Vector2(0.5f, 1), new Vector2(0, -120), NextLocationBar.Size);
+    }
+
+    /// <summary>Trophies fly to their tile and rise as points there; bonuses, cards and keys fly to the start button they go fishing with.</summary>
+    private static void BuildItemFlights(LobbyParts parts, Transform start, Transform trophies)
+    {
+        var points = UIFactory.CreateRect("TrophyPoints", trophies);
+        points.Place(new Vector2(0.5f, 1.1f), Vector2.Zero, new Vector2(10));
+        var spawner = points.GameObject.AddComponent<PointsSpawner>();
+        trophies.GameObject.AddComponent(new AnimatedTrophiesReward
+        {
+            collectableItemsAnimation = parts.Flights.To("TrophiesFlight", trophies, null, MaxFlyingIcons, 140),
+            pointsSpawner = spawner,
+        });
+        start.GameObject.AddComponent(new AnimatedInventoryItemsReward
+        {
+            collectableItemsAnimation = parts.Flights.To("InventoryFlight", start, null, MaxFlyingIcons),
+        });
+    }
+
+    private static RectTransform SideBar(RectTransform root, string name, float side)
+    {
+        var bar = UIFactory.CreateRect(name, root);
+        var anchor = new Vector2(side, 1);
+        bar.Set(anchor, anchor, anchor, new Vector2(side < 0.5f ? Margin : -Margin, -SideBarTop), new Vector2(SideTileSize.X, 700));
+        KitLayout.Column(bar, 20f).ChildForceExpandWidth = false;
+        return bar;
+    }
+
+    private static KitButton Tile(RectTransform parent, string name, string icon, string caption, Vector2 size, Action onClick, out Badge badge, float fontSize = 38f)
+    {
+        var tile = IconButton.Create(name, parent, icon, caption, size, fontSize);
+        tile.OnClick.AddListener(onClick);
+        badge = Badge.Attach((RectTransform)tile.Face, 60f, new Vector2(0.88f, 0.88f));
+        return tile;
+    }
+
+    private static void Marked(KitButton tile, BaseMarker marker) => tile.GameObject.AddComponent(marker);
+
+    private static void Locked(KitButton tile, Component locker) => tile.GameObject.AddComponent(locker);
+}
