@@ -31,7 +31,8 @@ public static partial class LobbySceneBuilder
     public const float BoatAcross = 0.39f;
 
     public const float Margin = 24f;
-    public const float ChestsHeight = 290f;
+    // As tall as a slot card, so the cards never spill out of their area.
+    public static readonly float ChestsHeight = Chests.ChestsRow.SlotSize.Y;
 
     public static readonly Vector2 StartButtonSize = new(560, 187);
 
