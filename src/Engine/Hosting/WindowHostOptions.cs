@@ -4,7 +4,7 @@ namespace DeepCast.Engine.Hosting;
 /// <summary>Settings of a <see cref="WindowHost"/>.</summary>
 public sealed record WindowHostOptions
 {
-    /// <summary>The window's title.</summary>
+    /// <summary>Shown in the window's title bar and the desktop's window list.</summary>
     public string Title { get; init; } = "Deep Cast";
 
     /// <summary>Initial client size in pixels; the game area inside is letterboxed to 9:16.</summary>

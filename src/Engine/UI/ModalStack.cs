@@ -28,7 +28,7 @@ public sealed class ModalStack
         return stack;
     }
 
-    /// <summary>Number of open views.</summary>
+    /// <summary>Number of views open now; at 0 the back key is left to the scene history.</summary>
     public int Count => _open.Count;
 
     /// <summary>The most recently opened view, or null.</summary>

@@ -6,16 +6,16 @@ namespace DeepCast.Engine.UI;
 /// <summary>An edge of the parent's rect, for <see cref="RectTransform.SetInsetAndSizeFromParentEdge"/>.</summary>
 public enum RectEdge
 {
-    /// <summary>The left edge.</summary>
+    /// <summary>The parent's left edge; an inset from it runs rightwards.</summary>
     Left = 0,
 
-    /// <summary>The right edge.</summary>
+    /// <summary>The parent's right edge; an inset from it runs leftwards.</summary>
     Right = 1,
 
-    /// <summary>The top edge.</summary>
+    /// <summary>The parent's top edge; an inset from it runs downwards.</summary>
     Top = 2,
 
-    /// <summary>The bottom edge.</summary>
+    /// <summary>The parent's bottom edge; an inset from it runs upwards.</summary>
     Bottom = 3,
 }
 
