@@ -66,6 +66,7 @@ public sealed partial class GameTestHost : IDisposable
                 ClockFollowsFrames = Options.ClockFollowsFrames,
             });
             Runtime.Tweens.Random = new Random(Options.Seed);
+            AwaitFirstScene();
             if (Options.SceneServices) _sceneServices = AddSceneServices();
         }
         catch
@@ -142,9 +143,9 @@ public sealed partial class GameTestHost : IDisposable
         CaptureRunParts(runtime);
 
         Options.Configure?.Invoke(runtime);
-        runtime.Scenes.Register(new SceneDefinition(BlankScene, runtime.Scenes.SceneCountInBuild, _ => { }));
+        runtime.Scenes.Register(new SceneDefinition(BlankScene, runtime.Scenes.SceneCountInBuild, BuildBlankScene));
         if (Options.Save != null) StoreSave(runtime, Options.Save);
-        if (Options.FirstScene != SceneNames.Start) OpenDirectly(runtime);
+        if (Options.FirstScene != SceneNames.Start) QueueFirstScene(runtime);
     }
 
     private void StoreProfile(GameRuntime runtime) =>

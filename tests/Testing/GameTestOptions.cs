@@ -11,9 +11,11 @@ namespace DeepCast.Testing;
 public sealed record GameTestOptions
 {
     /// <summary>
-    /// The scene opened first. The start scene (the default) runs the real start-up queue; any other scene opens
-    /// directly, on what the queue would have set up (the lasting services, the save, the sign-in).
-    /// <see cref="GameTestHost.BlankScene"/> is an empty scene for tests that build their own objects.
+    /// The scene opened first. The start scene (the default) runs the real start-up queue behind the start screen; any
+    /// other scene opens as <c>--scene</c> opens it: the game's direct start runs the start-up steps without the
+    /// start screen (all but the connectivity watcher, the location's scenery and, with no stored profile, the
+    /// sign-in), with the fake clock held, before the host is handed back. <see cref="GameTestHost.BlankScene"/> is an
+    /// empty scene for tests that build their own objects.
     /// </summary>
     public string FirstScene { get; init; } = SceneNames.Start;
 
@@ -47,8 +49,9 @@ public sealed record GameTestOptions
     public float FrameDelta { get; init; } = 1f / 60f;
 
     /// <summary>
-    /// Whether a scene other than the start scene gets the lasting services (vault, experience, locations, bonuses,
-    /// quests, skins, the service context) as the start scene would have made them.
+    /// Whether a scene other than the start scene opens through the start-up, with the lasting services (vault,
+    /// experience, locations, bonuses, quests, skins, the service context), the sign-in and the save it makes; off, it
+    /// opens with nothing of the start-up.
     /// </summary>
     public bool LastingServices { get; init; } = true;
 

@@ -12,12 +12,17 @@ public abstract class GameHost : IDisposable
     private Exception? _firstFault;
     private bool _booted;
 
+    /// <summary>
+    /// Creates the runtime on <paramref name="clock"/> (the system clock when null) and makes it current on the calling
+    /// thread; the game boots only in <see cref="Boot"/>.
+    /// </summary>
     protected GameHost(TimeProvider? clock = null)
     {
         Runtime = new GameRuntime(clock);
         Runtime.Scheduler.UnhandledException += OnFault;
     }
 
+    /// <summary>The runtime this host drives, made by the constructor.</summary>
     public GameRuntime Runtime { get; }
 
     /// <summary>Runs after each frame's update with the runtime (draw code; headless, with a null renderer).</summary>
@@ -29,11 +34,13 @@ public abstract class GameHost : IDisposable
     /// </summary>
     public bool ThrowOnUnhandledException { get; set; }
 
+    /// <summary>True once <see cref="Boot"/> was called, even when its setup failed.</summary>
     public bool IsBooted => _booted;
 
     /// <summary>Tells the game it quits (OnApplicationQuit, once).</summary>
     public void Quit() => Runtime.NotifyQuit();
 
+    /// <summary>Disposes the runtime; no frame can run after it. Quitting is not reported here: call <see cref="Quit"/> first.</summary>
     public virtual void Dispose()
     {
         Runtime.Scheduler.UnhandledException -= OnFault;

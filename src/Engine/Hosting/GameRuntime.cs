@@ -23,6 +23,10 @@ public sealed partial class GameRuntime : IDisposable
     private bool _quitting;
     private bool _disposed;
 
+    /// <summary>
+    /// A runtime on <paramref name="clock"/> (the system clock when null). It becomes the calling thread's current
+    /// runtime at once, with its scheduler as the thread's synchronization context.
+    /// </summary>
     public GameRuntime(TimeProvider? clock = null)
     {
         _previousContext = SynchronizationContext.Current;
@@ -41,23 +45,34 @@ public sealed partial class GameRuntime : IDisposable
     public static GameRuntime Current =>
         _current ?? throw new InvalidOperationException("No game runtime runs on this thread; create a host first.");
 
+    /// <summary>
+    /// Whether a runtime is current on this thread (code that may run outside the game asks before
+    /// <see cref="Current"/>).
+    /// </summary>
     public static bool HasCurrent => _current != null;
 
+    /// <summary>The frame's time values; moved on at the start of each frame by <see cref="Tick"/>.</summary>
     public FrameTime Time { get; }
 
     /// <summary>The wall clock (local time) behind timers and days; a test host puts a fake clock here.</summary>
     public TimeProvider Clock { get; set; }
 
+    /// <summary>Resumes routines in the update phase and receives faults that have no caller; each fault is also logged.</summary>
     public FrameScheduler Scheduler { get; }
 
+    /// <summary>Loads and keeps the scenes; queued loads are applied at the end of the frame.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Plays the tweens, after the routines in each frame.</summary>
     public TweenEngine Tweens { get; }
 
+    /// <summary>The physics worlds, stepped after each fixed step's FixedUpdate.</summary>
     public PhysicsSystem Physics { get; }
 
+    /// <summary>Pointer and key state for this frame, fed by the host before the frame runs.</summary>
     public InputState Input { get; }
 
+    /// <summary>The game's log; faults reported to the scheduler land here as errors.</summary>
     public Logger Log { get; } = new();
 
     /// <summary>Services shared by the whole game, by type (the host and the game register them).</summary>
@@ -94,7 +109,11 @@ public sealed partial class GameRuntime : IDisposable
         SynchronizationContext.SetSynchronizationContext(Scheduler);
     }
 
-    /// <summary>Advances one frame by <paramref name="realDeltaSeconds"/> of real time.</summary>
+    /// <summary>
+    /// Advances one frame by <paramref name="realDeltaSeconds"/> of real time (scaled by the time scale for game time), in
+    /// the frame order above; faults of game code are reported to the scheduler, not thrown. Throws
+    /// <see cref="ObjectDisposedException"/> after <see cref="Dispose"/>.
+    /// </summary>
     public void Tick(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -154,6 +173,11 @@ public sealed partial class GameRuntime : IDisposable
         FlushDestroyQueue();
     }
 
+    /// <summary>
+    /// Releases the physics worlds and, when this runtime is current, clears the thread's current runtime and puts back
+    /// the synchronization context it found. Later frames throw <see cref="ObjectDisposedException"/>; a second call
+    /// does nothing.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed) return;

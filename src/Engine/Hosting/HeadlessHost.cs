@@ -21,6 +21,7 @@ public sealed record HeadlessHostOptions
     /// <summary>Size of the virtual screen scripted pointer positions refer to (the UI's reference resolution).</summary>
     public Point ScreenSize { get; init; } = new(1080, 1920);
 
+    /// <summary>Rethrow the first fault of a frame from the call that ran it (on: a test fails on a fault of the game).</summary>
     public bool ThrowOnUnhandledException { get; init; } = true;
 
     /// <summary>Copies log lines to standard error (off: tests stay quiet).</summary>
@@ -38,6 +39,11 @@ public sealed record HeadlessHostOptions
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
+    /// <summary>
+    /// Builds the runtime on a fake clock and boots the game at once: <paramref name="setup"/> runs and the first scene
+    /// is built before the constructor returns, before any frame. Throws <see cref="ArgumentOutOfRangeException"/> for
+    /// a frame delta that is not positive, and rethrows a fault of the boot.
+    /// </summary>
     public HeadlessHost(Action<GameRuntime>? setup = null, HeadlessHostOptions? options = null)
         : this(options ?? new HeadlessHostOptions(), setup)
     {
@@ -60,16 +66,22 @@ public sealed class HeadlessHost : GameHost
     /// <summary>The wall clock the game reads; set or advance it freely.</summary>
     public FakeTimeProvider Clock { get; }
 
-    /// <summary>Real seconds each frame lasts.</summary>
+    /// <summary>Real seconds each frame lasts; a change applies from the next frame on.</summary>
     public float FrameDelta { get; set; }
 
+    /// <summary>
+    /// Whether each frame first moves <see cref="Clock"/> on by <see cref="FrameDelta"/>; off, the clock moves only
+    /// when the test moves it.
+    /// </summary>
     public bool ClockFollowsFrames { get; set; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount => Runtime.Time.FrameCount;
 
+    /// <summary>Mouse or finger input; each action runs the frames it needs.</summary>
     public ScriptedPointer Pointer { get; }
 
+    /// <summary>Key input; each action runs the frames it needs.</summary>
     public ScriptedKeyboard Keyboard { get; }
 
     /// <summary>Runs one frame: clock, update, draw hook; rethrows the frame's first fault.</summary>
@@ -80,6 +92,10 @@ public sealed class HeadlessHost : GameHost
         DrawFrame();
     }
 
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames one after another (none for 0); a negative count throws
+    /// <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
     public void RunFrames(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
@@ -142,13 +158,20 @@ public sealed class HeadlessHost : GameHost
         }
     }
 
-    /// <summary>Runs frames until the task is done and returns its outcome (rethrowing its fault).</summary>
+    /// <summary>
+    /// Runs frames until the task is done and rethrows its fault, if any; throws <see cref="HeadlessTimeoutException"/>
+    /// after <paramref name="maxFrames"/>.
+    /// </summary>
     public void Await(Task task, int maxFrames = 600, [CallerArgumentExpression(nameof(task))] string? description = null)
     {
         RunUntil(() => task.IsCompleted, maxFrames, description + " completes");
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Runs frames until the task is done and returns its result (rethrowing its fault); throws
+    /// <see cref="HeadlessTimeoutException"/> after <paramref name="maxFrames"/>.
+    /// </summary>
     public T Await<T>(Task<T> task, int maxFrames = 600, [CallerArgumentExpression(nameof(task))] string? description = null)
     {
         RunUntil(() => task.IsCompleted, maxFrames, description + " completes");

@@ -8,6 +8,7 @@ namespace DeepCast.Engine.Hosting;
 /// </summary>
 public interface IScriptedHost
 {
+    /// <summary>The runtime the script drives; booted before the script is handed the host.</summary>
     GameRuntime Runtime { get; }
 
     /// <summary>

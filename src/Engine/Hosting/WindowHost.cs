@@ -15,6 +15,11 @@ public sealed partial class WindowHost : GameHost
     private readonly Action<GameRuntime>? _setup;
     private readonly HostGame _game;
 
+    /// <summary>
+    /// A host for the game <paramref name="setup"/> configures; nothing opens until <see cref="Run()"/>. The options
+    /// are checked here: a size that is not positive, a screenshot of fewer than one frame or a frame cap that is not
+    /// positive throws <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
     public WindowHost(Action<GameRuntime>? setup, WindowHostOptions? options = null) : base(options?.Clock)
     {
         _options = options ?? new WindowHostOptions();
@@ -23,6 +28,7 @@ public sealed partial class WindowHost : GameHost
         _game = new HostGame(this);
     }
 
+    /// <summary>The settings it runs with (the defaults when none were given).</summary>
     public WindowHostOptions Options => _options;
 
     /// <summary>Frames drawn so far.</summary>
@@ -41,6 +47,7 @@ public sealed partial class WindowHost : GameHost
     /// <summary>Closes the window after the current frame.</summary>
     public void Exit() => _game.Exit();
 
+    /// <summary>Disposes the window's resources, then the runtime.</summary>
     public override void Dispose()
     {
         _game.Dispose();

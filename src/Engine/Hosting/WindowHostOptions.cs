@@ -4,16 +4,19 @@ namespace DeepCast.Engine.Hosting;
 /// <summary>Settings of a <see cref="WindowHost"/>.</summary>
 public sealed record WindowHostOptions
 {
+    /// <summary>Shown in the window's title bar and the desktop's window list.</summary>
     public string Title { get; init; } = "Deep Cast";
 
     /// <summary>Initial client size in pixels; the game area inside is letterboxed to 9:16.</summary>
     public int Width { get; init; } = 540;
 
+    /// <summary>Initial client height in pixels (see <see cref="Width"/>).</summary>
     public int Height { get; init; } = 960;
 
     /// <summary>When set, the host runs <see cref="ScreenshotFrames"/> frames, saves the window as a PNG here and exits.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Frames run before the screenshot is taken; at least 1 when <see cref="ScreenshotPath"/> is set.</summary>
     public int ScreenshotFrames { get; init; } = 1;
 
     /// <summary>

@@ -14,11 +14,22 @@ public sealed partial class BoneRig
 {
     private static readonly Dictionary<string, BoneRig> Cache = new(StringComparer.Ordinal);
 
+    /// <summary>The skins' names; at least one (the first is the default). Each names a picture per part.</summary>
     [JsonPropertyName("skins")] public List<string> Skins { get; init; } = [];
+
+    /// <summary>Each part's width and height in art units; every part has one.</summary>
     [JsonPropertyName("size")] public Dictionary<string, float[]> Sizes { get; init; } = new();
+
+    /// <summary>Every part once, back to front: later parts draw on top.</summary>
     [JsonPropertyName("order")] public List<string> Order { get; init; } = [];
+
+    /// <summary>The bones by part name; exactly one has no parent.</summary>
     [JsonPropertyName("parts")] public Dictionary<string, RigBone> Parts { get; init; } = new();
+
+    /// <summary>Named places on parts (a rod tip, a hand), for attaching things.</summary>
     [JsonPropertyName("points")] public Dictionary<string, RigPoint> Points { get; init; } = new();
+
+    /// <summary>The named animations <see cref="BoneRigPose.Play"/> runs.</summary>
     [JsonPropertyName("animations")] public Dictionary<string, RigAnimation> Animations { get; init; } = new();
 
     /// <summary>The file it was read from (for messages).</summary>
@@ -48,8 +59,10 @@ public sealed partial class BoneRig
         return rig;
     }
 
+    /// <summary>The part's size in art units; an unknown part throws <see cref="KeyNotFoundException"/>.</summary>
     public Vector2 SizeOf(string part) => new(Sizes[part][0], Sizes[part][1]);
 
+    /// <summary>The names of the parts whose parent is <paramref name="part"/>; none for a leaf or an unknown name.</summary>
     public IEnumerable<string> ChildrenOf(string part) => Parts.Where(p => p.Value.Parent == part).Select(p => p.Key);
 
     /// <summary>Where the part stands in the draw order; its subtree starts at the smallest index in it.</summary>
@@ -66,36 +79,57 @@ public sealed partial class BoneRig
     }
 }
 
+/// <summary>One part of a <see cref="BoneRig"/>, as the file describes it.</summary>
 public sealed class RigBone
 {
+    /// <summary>The part it hangs from; null for the rig's root.</summary>
     [JsonPropertyName("parent")] public string? Parent { get; init; }
+
+    /// <summary>The point it turns about, 0..1 of its size from the top-left, y down (two numbers).</summary>
     [JsonPropertyName("pivot")] public float[] Pivot { get; init; } = [0.5f, 0.5f];
+
+    /// <summary>Rest rotation in degrees, counter-clockwise, relative to the parent.</summary>
     [JsonPropertyName("rotation")] public float Rotation { get; init; }
+
+    /// <summary>Where its pivot sits from the parent's pivot, in art units, y up (two numbers).</summary>
     [JsonPropertyName("offset")] public float[] Offset { get; init; } = [0f, 0f];
 
     /// <summary>The pivot from the bottom-left, y up (as sprites and rect transforms measure it).</summary>
     public Vector2 PivotUp => new(Pivot[0], 1f - Pivot[1]);
 
+    /// <summary><see cref="Offset"/> as a vector.</summary>
     public Vector2 OffsetUnits => new(Offset[0], Offset[1]);
 }
 
 /// <summary>A place on a part (null: on what the rig stands on), 0..1 from the part's top-left.</summary>
 public sealed class RigPoint
 {
+    /// <summary>The part it is on; null for what the rig stands on.</summary>
     [JsonPropertyName("part")] public string? Part { get; init; }
+
+    /// <summary>Where on the part, 0..1 from its top-left, y down (two numbers).</summary>
     [JsonPropertyName("at")] public float[] At { get; init; } = [0.5f, 0.5f];
 }
 
 /// <summary>A looping animation: each track turns a bone from its rest pose by some degrees and back, endlessly.</summary>
 public sealed class RigAnimation
 {
+    /// <summary>The bones it turns, each on its own loop.</summary>
     [JsonPropertyName("tracks")] public List<RigTrack> Tracks { get; init; } = [];
 }
 
+/// <summary>One bone's part of a <see cref="RigAnimation"/>: from rest to rest + <see cref="By"/> and back, endlessly.</summary>
 public sealed class RigTrack
 {
+    /// <summary>The part turned; must be one of the rig's.</summary>
     [JsonPropertyName("bone")] public string Bone { get; init; } = "";
+
+    /// <summary>Degrees turned from the rest pose, counter-clockwise.</summary>
     [JsonPropertyName("by")] public float By { get; init; }
+
+    /// <summary>Seconds of one way (there or back); above 0.</summary>
     [JsonPropertyName("seconds")] public float Seconds { get; init; } = 1f;
+
+    /// <summary>The curve of each way, by the name of a <see cref="Tweens.Ease"/>.</summary>
     [JsonPropertyName("ease")] public string Ease { get; init; } = "InOutCubic";
 }

@@ -14,18 +14,30 @@ public sealed class BoneRigPose : Component
     private readonly List<Tween> _playing = new();
     private readonly Dictionary<string, float> _rest = new();
 
+    /// <summary>The rig it was built from; set by the builder.</summary>
     public BoneRig Rig { get; set; } = null!;
 
+    /// <summary>Each part's transform, by part name.</summary>
     public Dictionary<string, Transform> Bones { get; init; } = new();
 
+    /// <summary>Each named point's transform, by point name.</summary>
     public Dictionary<string, Transform> Points { get; init; } = new();
 
     /// <summary>The animation playing now, if any.</summary>
     public string? Playing { get; private set; }
 
+    /// <summary>
+    /// The transform of the part <paramref name="name"/>; an unknown name throws <see cref="KeyNotFoundException"/>
+    /// naming the rig.
+    /// </summary>
     public Transform Bone(string name) => Bones.TryGetValue(name, out var bone) ? bone
         : throw new KeyNotFoundException($"The rig '{Rig.Source}' has no bone '{name}'.");
 
+    /// <summary>
+    /// Stops what plays and starts <paramref name="animation"/> from the rest pose, looping until <see cref="Stop"/> or
+    /// the pose is destroyed; on real time with <paramref name="realTime"/> (a paused game). An unknown name throws
+    /// <see cref="KeyNotFoundException"/>.
+    /// </summary>
     public void Play(string animation, bool realTime = false)
     {
         if (!Rig.Animations.TryGetValue(animation, out var clip)) throw new KeyNotFoundException($"The rig '{Rig.Source}' has no animation '{animation}'.");
@@ -41,6 +53,7 @@ public sealed class BoneRigPose : Component
         }
     }
 
+    /// <summary>Ends the animation playing, if any, and puts every turned bone back in its rest pose.</summary>
     public void Stop()
     {
         foreach (var tween in _playing) tween.Kill();
@@ -49,5 +62,6 @@ public sealed class BoneRigPose : Component
         Playing = null;
     }
 
+    /// <summary>Stops the animation with the pose.</summary>
     protected override void OnDestroy() => Stop();
 }

@@ -25,13 +25,16 @@ public abstract class Component
     /// </summary>
     public GameObject GameObject { get; private set; } = null!;
 
+    /// <summary>The object's transform (the same as <c>GameObject.Transform</c>); set from AddComponent on.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The runtime the object was built in; set from AddComponent on.</summary>
     public GameRuntime Runtime => GameObject.Runtime;
 
     /// <summary>The frame's time values (delta, scale, totals).</summary>
     public FrameTime Time => GameObject.Runtime.Time;
 
+    /// <summary>The object's name.</summary>
     public string Name => GameObject.Name;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable/OnDisable.</summary>
@@ -82,22 +85,74 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object (see
+    /// <see cref="GameObject.GetComponent{T}"/>), or null.
+    /// </summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or below it (see
+    /// <see cref="GameObject.GetComponentInChildren{T}"/>), or null.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or above it (see
+    /// <see cref="GameObject.GetComponentInParent{T}"/>), or null.
+    /// </summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Destroys this component alone at the end of the frame.</summary>
     public void DestroySelf() => Runtime.QueueDestroy(this);
 
+    /// <summary>
+    /// Called once, when the object is first active in the hierarchy (at once in AddComponent when it already is),
+    /// after the wiring check and before the first OnEnable. Components added to the object after this one are not
+    /// awake yet; find them in Start.
+    /// </summary>
     protected virtual void Awake() { }
+
+    /// <summary>
+    /// Called each time the component becomes enabled on an object active in the hierarchy: first right after Awake,
+    /// then after every OnDisable that is undone.
+    /// </summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>
+    /// Called once, at the start of the first frame in which the component is active and enabled, before its first
+    /// FixedUpdate and Update; one added during Update or later in a frame starts in the next frame.
+    /// </summary>
     protected virtual void Start() { }
+
+    /// <summary>
+    /// Called once per frame while active and enabled, after the frame's fixed steps and before routines resume and
+    /// tweens advance.
+    /// </summary>
     protected virtual void Update() { }
+
+    /// <summary>
+    /// Called for each fixed step (50 Hz of game time, so 0..n times a frame, never while the time scale is 0), before
+    /// the physics world steps.
+    /// </summary>
     protected virtual void FixedUpdate() { }
+
+    /// <summary>
+    /// Called once per frame while active and enabled, after Update, the routines and the tweens: follow here what they
+    /// moved.
+    /// </summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>
+    /// Called when the component stops being enabled or its object stops being active in the hierarchy, and before
+    /// OnDestroy when it is destroyed while enabled.
+    /// </summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>
+    /// Called once, at the end of the frame in which the component or its object was destroyed, after OnDisable, with
+    /// <see cref="DestroyToken"/> already cancelled; only for a component that woke.
+    /// </summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>Called on every live component when the window gains (true) or loses (false) focus.</summary>

@@ -25,12 +25,16 @@ public sealed class GameObject
         Scene.AddRoot(this);
     }
 
+    /// <summary>The name paths and look-ups find the object by (<see cref="Transform.Find"/>); free to change.</summary>
     public string Name { get; set; }
 
+    /// <summary>Its transform, fixed when the object is built (a rect transform for UI objects).</summary>
     public Transform Transform { get; }
 
+    /// <summary>The runtime that was current on the thread when the object was built.</summary>
     public GameRuntime Runtime { get; }
 
+    /// <summary>The scene the object belongs to: that of its root; the survivors' scene once it is kept across loads.</summary>
     public Scene Scene { get; private set; }
 
     /// <summary>The object's own flag, whatever its parents say.</summary>
@@ -50,11 +54,17 @@ public sealed class GameObject
     /// <summary>True once <see cref="Destroy"/> was called (the removal itself happens at the end of the frame).</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Its components in the order they were added; one destroyed on its own stays listed until the end of the frame.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Adds a component; Awake and OnEnable run at once when the object is active in the hierarchy.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>
+    /// Adds a component built (and wired) by the caller. Awake and OnEnable run at once when the object is active in
+    /// the hierarchy, so set the component's references first, or add it to an inactive object. Throws
+    /// <see cref="InvalidOperationException"/> for a component already on an object, or on a destroyed object.
+    /// </summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object.");
@@ -65,6 +75,10 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> (a class or an interface) that was not destroyed on its
+    /// own, enabled or not; null when there is none.
+    /// </summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -72,6 +86,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>: true with the component when there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -101,6 +116,10 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on this object and its descendants, depth-first in sibling
+    /// order; inactive objects (and what lies below them) are skipped unless <paramref name="includeInactive"/>.
+    /// </summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -108,6 +127,10 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or up through its parents, active or not;
+    /// null when there is none.
+    /// </summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
@@ -137,6 +160,7 @@ public sealed class GameObject
     /// <summary>Keeps the object (a root) alive across full scene loads.</summary>
     public void DontDestroyOnLoad() => Runtime.Scenes.DontDestroyOnLoad(this);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class

@@ -6,6 +6,7 @@ namespace DeepCast.Engine.Scenes;
 /// </summary>
 public sealed class MissingReferenceException : Exception
 {
+    /// <summary>Names the component's type, the empty member, the object and the scene in the message.</summary>
     public MissingReferenceException(string componentType, string member, string objectName, string sceneName)
         : base($"{componentType}.{member} is not set on '{objectName}' in scene {sceneName}")
     {
@@ -24,5 +25,6 @@ public sealed class MissingReferenceException : Exception
     /// <summary>The name of the object the component is on.</summary>
     public string ObjectName { get; }
 
+    /// <summary>The name of the scene the object is in.</summary>
     public string SceneName { get; }
 }

@@ -11,15 +11,19 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The name it was loaded by (its definition's).</summary>
     public string Name { get; }
 
     /// <summary>Position in the build list; -1 for the survivors' scene.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>True until the scene is unloaded or replaced by a full load (then its objects are destroyed).</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>Its root objects in drawing order (later on top).</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
+    /// <summary>The name and the build index, for messages.</summary>
     public override string ToString() => $"{Name} (#{BuildIndex})";
 
     internal void AddRoot(GameObject go)
@@ -44,8 +48,12 @@ public sealed class Scene
 /// <param name="Build">Creates the scene's objects; runs with the new scene active.</param>
 public sealed record SceneDefinition(string Name, int BuildIndex, Action<Scene> Build);
 
+/// <summary>How <see cref="SceneManager.LoadScene(string, LoadSceneMode)"/> treats the scenes already loaded.</summary>
 public enum LoadSceneMode
 {
+    /// <summary>Destroys every loaded scene (except the objects kept across loads) and makes the new one active, at time scale 1.</summary>
     Single = 0,
+
+    /// <summary>Adds the scene beside the loaded ones; the active scene and the time scale stay as they are.</summary>
     Additive = 1,
 }

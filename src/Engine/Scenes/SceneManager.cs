@@ -29,8 +29,10 @@ public sealed class SceneManager
     /// <summary>The scene that holds objects kept across full loads.</summary>
     public Scene Survivors { get; }
 
+    /// <summary>The scenes loaded now, in load order, without the survivors' scene; before the first load, a bootstrap scene.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
+    /// <summary>The registered scenes (the build list), in the order they were registered.</summary>
     public IReadOnlyList<SceneDefinition> Definitions => _definitions;
 
     /// <summary>Raised after a scene was built, with the scene and the mode it was loaded in.</summary>
@@ -56,9 +58,16 @@ public sealed class SceneManager
         _definitions.Add(definition);
     }
 
-    /// <summary>Queues a load for the end of the frame; the task completes once the scene is built.</summary>
+    /// <summary>
+    /// Queues a load for the end of the frame; the task completes once the scene is built (and faults, reporting the
+    /// fault, when its builder throws). An unknown name throws <see cref="ArgumentException"/> at once.
+    /// </summary>
     public Task LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(name), mode);
 
+    /// <summary>
+    /// Queues a load by build index, as <see cref="LoadScene(string, LoadSceneMode)"/> does by name; an unknown index
+    /// throws <see cref="ArgumentException"/> at once.
+    /// </summary>
     public Task LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
         Queue(GetDefinition(buildIndex) ?? throw new ArgumentException($"No scene with build index {buildIndex}."), mode);
 
@@ -93,7 +102,10 @@ public sealed class SceneManager
         ActiveScene = scene;
     }
 
-    /// <summary>Queues the unloading of an additive scene by name.</summary>
+    /// <summary>
+    /// Queues the unloading of a loaded scene by name for the end of the frame; the task completes once its objects
+    /// are destroyed. When no scene of that name is loaded by then, the task faults and the fault is reported.
+    /// </summary>
     public Task UnloadScene(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -102,6 +114,7 @@ public sealed class SceneManager
         return tcs.Task;
     }
 
+    /// <summary>The loaded scene with this name (the first one, if several are), or null.</summary>
     public Scene? GetSceneByName(string name)
     {
         foreach (var s in _loaded)
@@ -109,6 +122,10 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Moves a root object, with its subtree, to the survivors' scene so full loads keep it; again for the same object
+    /// does nothing. Throws <see cref="InvalidOperationException"/> for an object that has a parent.
+    /// </summary>
     public void DontDestroyOnLoad(GameObject go)
     {
         if (go.Transform.Parent != null) throw new InvalidOperationException("Only root objects can survive scene loads.");
@@ -130,6 +147,10 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> in the loaded scenes and the survivors' scene, root by root and
+    /// depth-first; inactive objects are skipped unless <paramref name="includeInactive"/>.
+    /// </summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

@@ -18,12 +18,16 @@ public class Transform
     /// <summary>The object this transform belongs to; set once when the object is built.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The parent, or null for a root of its scene; changed only through <see cref="SetParent"/>.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The direct children in sibling order, which is drawing order (later on top).</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>Position relative to the parent (world units for world objects, canvas units under a canvas).</summary>
     public Vector2 LocalPosition
     {
         get => _localPosition;
@@ -37,6 +41,7 @@ public class Transform
         set { _localRotation = value; MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent; (1, 1) unless set.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
@@ -77,8 +82,10 @@ public class Transform
     /// <summary>Product of the scales up the chain, ignoring rotation.</summary>
     public Vector2 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>A point of this transform's local space in world space, through the transform as it is now.</summary>
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in this transform's local space; meaningless while a scale up the chain is zero.</summary>
     public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, Matrix.Invert(LocalToWorld));
 
     /// <summary>
@@ -119,12 +126,17 @@ public class Transform
         GameObject.OnHierarchyActiveChanged(wasActive);
     }
 
+    /// <summary>Its place among its parent's children, or among its scene's roots when it has no parent.</summary>
     public int GetSiblingIndex()
     {
         if (Parent != null) return Parent._children.IndexOf(this);
         return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
     }
 
+    /// <summary>
+    /// Moves it to <paramref name="index"/> among its siblings (or its scene's roots), clamped to the valid range:
+    /// later draws on top.
+    /// </summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent != null)
@@ -138,10 +150,16 @@ public class Transform
         }
     }
 
+    /// <summary>Moves it behind all its siblings, so it draws on top of them.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves it before all its siblings, so they draw on top of it.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>
+    /// The direct child at <paramref name="index"/>; throws <see cref="ArgumentOutOfRangeException"/> outside
+    /// 0..ChildCount-1.
+    /// </summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Finds a direct child by object name, or a descendant by a "a/b/c" path.</summary>

@@ -3,8 +3,13 @@ namespace DeepCast.Engine.UI;
 /// <summary>A control that raises <see cref="OnClick"/> when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>
+    /// Raised on a click (or <see cref="Press"/>) while the button is interactable; pointer clicks arrive in the event
+    /// system's Update.
+    /// </summary>
     public UIEvent OnClick { get; } = new();
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (IsInteractable()) OnClick.Invoke();

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+/// <summary>How a <see cref="Canvas"/> is placed, drawn and hit-tested.</summary>
 public enum CanvasRenderMode
 {
     /// <summary>Drawn over the world, in canvas units sized by the <see cref="CanvasScaler"/>.</summary>
@@ -21,6 +22,7 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component, IWorldDrawable
 {
+    /// <summary>Screen overlay (the default) or world space; read each frame, so a change shows from the next draw.</summary>
     public CanvasRenderMode RenderMode { get; set; }
 
     /// <summary>Drawing order among canvases (or, for a world canvas, among world renderers); higher on top.</summary>
@@ -28,6 +30,7 @@ public sealed class Canvas : Component, IWorldDrawable
 
     int IWorldDrawable.SortingOrder => SortOrder;
 
+    /// <summary>The canvas's rect transform; a canvas on a plain transform throws when it wakes.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>Size of the canvas in its units.</summary>
@@ -62,6 +65,10 @@ public sealed class Canvas : Component, IWorldDrawable
         return camera != null;
     }
 
+    /// <summary>
+    /// Checks for a rect transform (throws <see cref="InvalidOperationException"/> without one), sizes a root screen
+    /// canvas to the screen and makes sure the runtime has an <see cref="EventSystem"/>.
+    /// </summary>
     protected override void Awake()
     {
         if (Transform is not UI.RectTransform)

@@ -11,14 +11,17 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
+    /// <summary>Multiplies the opacity of every graphic below; clamped to 0..1.</summary>
     public float Alpha
     {
         get => _alpha;
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>False makes every selectable below not interactable (they show their disabled colour).</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False lets the pointer pass through every graphic below, to whatever lies behind.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Groups above this one have no effect below it.</summary>

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+/// <summary>How a <see cref="CanvasScaler"/> fits its reference resolution to the screen.</summary>
 public enum CanvasScaleMode
 {
     /// <summary>Blends between matching the width and the height by <see cref="CanvasScaler.MatchWidthOrHeight"/>.</summary>
@@ -19,8 +20,13 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class CanvasScaler : Scenes.Component
 {
+    /// <summary>
+    /// The canvas size the screens are laid out for (1080×1920 by default); a side that is not positive leaves the
+    /// scale at 1.
+    /// </summary>
     public Vector2 ReferenceResolution { get; set; } = DisplayMetrics.ReferenceResolution.ToVector2();
 
+    /// <summary>How the reference is fitted; <see cref="CanvasScaleMode.MatchWidthOrHeight"/> by default.</summary>
     public CanvasScaleMode Mode { get; set; }
 
     /// <summary>0 matches the width, 1 the height.</summary>

@@ -26,6 +26,10 @@ public sealed partial class EventSystem : Component
     /// <summary>The event system of the current runtime (made if there is none yet).</summary>
     public static EventSystem Current => For(GameRuntime.Current);
 
+    /// <summary>
+    /// The event system of <paramref name="runtime"/>, made (and kept across scene loads) when it has none or its last
+    /// one was destroyed.
+    /// </summary>
     public static EventSystem For(GameRuntime runtime) => Ensure(runtime);
 
     /// <summary>Whether the pointer is over a raycast-target graphic of any canvas this frame.</summary>
@@ -57,13 +61,16 @@ public sealed partial class EventSystem : Component
         return system;
     }
 
+    /// <summary>Registers itself as its runtime's event system.</summary>
     protected override void Awake() => Runtime.Services.Add(this);
 
+    /// <summary>Unregisters itself, so the next canvas that wakes makes a new one.</summary>
     protected override void OnDestroy()
     {
         if (Runtime.Services.TryGet<EventSystem>() == this) Runtime.Services.Remove<EventSystem>();
     }
 
+    /// <summary>Raycasts the pointer and dispatches this frame's pointer events to their handlers.</summary>
     protected override void Update() => Process();
 
     private GameObject? RaycastPointer()

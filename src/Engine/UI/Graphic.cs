@@ -32,6 +32,7 @@ public abstract class Graphic : Component
     /// <summary>The multiplier a selectable puts on this graphic to show its state (hover, pressed, disabled).</summary>
     public Color Tint { get; internal set; } = Color.White;
 
+    /// <summary>The graphic's rect transform; a graphic on a plain transform throws when it wakes.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>Queues the layout around this graphic for a rebuild (its preferred size changed).</summary>
@@ -43,14 +44,17 @@ public abstract class Graphic : Component
     /// <summary>Whether a point in local space hits this graphic; by default anywhere in its rect.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 local) => RectTransform.Rect.Contains(local);
 
+    /// <summary>Checks for a rect transform; throws <see cref="InvalidOperationException"/> without one.</summary>
     protected override void Awake()
     {
         if (Transform is not UI.RectTransform)
             throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform: create the object with new GameObject(name, new RectTransform()).");
     }
 
+    /// <summary>Queues the layout around it for a rebuild: it starts counting in its parent's layout.</summary>
     protected override void OnEnable() => SetLayoutDirty();
 
+    /// <summary>Queues the layout around it for a rebuild: it stops counting in its parent's layout.</summary>
     protected override void OnDisable() => SetLayoutDirty();
 
     /// <summary>Draws with <paramref name="localToPixels"/> mapping the rect's space to target pixels, in <paramref name="color"/>.</summary>

@@ -14,10 +14,19 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool _childControlWidth = true;
     private bool _childControlHeight = true;
 
+    /// <summary>Gap between neighbouring children along the group's direction, in canvas units; a change queues a rebuild.</summary>
     public float Spacing { get => _spacing; set { _spacing = value; SetDirty(); } }
+
+    /// <summary>Give every child a flexible width of at least 1, so the children share leftover width (on by default).</summary>
     public bool ChildForceExpandWidth { get => _childForceExpandWidth; set { _childForceExpandWidth = value; SetDirty(); } }
+
+    /// <summary>Give every child a flexible height of at least 1, so the children share leftover height (on by default).</summary>
     public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; SetDirty(); } }
+
+    /// <summary>Set each child's width from its layout sizes (on by default); off, each child keeps its own width.</summary>
     public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; SetDirty(); } }
+
+    /// <summary>Set each child's height from its layout sizes (on by default); off, each child keeps its own height.</summary>
     public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; SetDirty(); } }
 
     /// <summary>Computes the group's own min, preferred and flexible size along <paramref name="axis"/>.</summary>
@@ -124,31 +133,39 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 /// <summary>Lays its children out left to right.</summary>
 public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
         CalcAlongAxis(0, false);
     }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, false);
 
+    /// <inheritdoc/>
     public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, false);
 
+    /// <inheritdoc/>
     public override void SetLayoutVertical() => SetChildrenAlongAxis(1, false);
 }
 
 /// <summary>Lays its children out top to bottom.</summary>
 public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
         CalcAlongAxis(0, true);
     }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, true);
 
+    /// <inheritdoc/>
     public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, true);
 
+    /// <inheritdoc/>
     public override void SetLayoutVertical() => SetChildrenAlongAxis(1, true);
 }

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+/// <summary>How an <see cref="Image"/> shows only part of itself, by <see cref="Image.FillAmount"/>.</summary>
 public enum FillMethod
 {
     /// <summary>The whole image.</summary>
@@ -20,7 +21,8 @@ public enum FillMethod
 
 /// <summary>
 /// A sprite (or a plain colour without one) stretched over its rect; optionally nine-sliced, aspect-preserving,
-/// or partly filled (progress bars, radial dials).
+/// or partly filled (progress bars, radial dials). For layout it prefers its sprite's size in canvas units and has no
+/// minimum nor flexible size.
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
 {
@@ -28,6 +30,7 @@ public sealed class Image : Graphic, ILayoutElement
     private Sprite? _sprite;
     private float _fillAmount = 1f;
 
+    /// <summary>The picture; null fills the rect with <see cref="Graphic.Color"/>. A change queues a layout rebuild.</summary>
     public Sprite? Sprite
     {
         get => _sprite;
@@ -39,6 +42,7 @@ public sealed class Image : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>How <see cref="FillAmount"/> cuts the image; <see cref="UI.FillMethod.None"/> (the default) shows all of it.</summary>
     public FillMethod FillMethod { get; set; }
 
     /// <summary>Where the fill starts (see <see cref="UI.FillMethod"/>).</summary>
@@ -66,18 +70,37 @@ public sealed class Image : Graphic, ILayoutElement
         if (_sprite != null) RectTransform.SizeDelta = _sprite.Size + RectTransform.SizeDelta - RectTransform.Size;
     }
 
+    /// <inheritdoc/>
     public float MinWidth => 0;
+
+    /// <inheritdoc/>
     public float PreferredWidth => _sprite?.Size.X ?? 0;
+
+    /// <inheritdoc/>
     public float FlexibleWidth => -1;
+
+    /// <inheritdoc/>
     public float MinHeight => 0;
+
+    /// <inheritdoc/>
     public float PreferredHeight => _sprite?.Size.Y ?? 0;
+
+    /// <inheritdoc/>
     public float FlexibleHeight => -1;
+
+    /// <inheritdoc/>
     public int LayoutPriority => 0;
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal() { }
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() { }
 
+    /// <summary>
+    /// Draws the sprite over the rect (fitted to its aspect, nine-sliced or filled as set), or the plain colour without
+    /// a sprite; nothing at a fill amount of 0.
+    /// </summary>
     protected override void OnDraw(IDrawContext context, in Matrix localToPixels, Color color)
     {
         var rect = RectTransform.Rect;

@@ -16,6 +16,7 @@ public sealed partial class Label
     private (string Text, float Size, Rect Rect, bool Wrap, float Spacing, Font? Font) _fitKey;
     private float _fitSize;
 
+    /// <summary>Draws the text at its fitted size, the effect first and the glyphs over it; nothing without a font or a text.</summary>
     protected override void OnDraw(IDrawContext context, in Matrix localToPixels, Color color)
     {
         var font = Font;

@@ -5,6 +5,10 @@ namespace DeepCast.Engine.UI;
 /// <summary>Reads the combined layout sizes of an object's layout elements.</summary>
 public static class LayoutUtility
 {
+    /// <summary>
+    /// The minimum size along <paramref name="axis"/> that the object's layout elements report (see
+    /// <see cref="GetProperty"/>); 0 when none has one.
+    /// </summary>
     public static float GetMinSize(RectTransform rect, RectAxis axis) =>
         axis == RectAxis.Horizontal ? GetProperty(rect, e => e.MinWidth, 0) : GetProperty(rect, e => e.MinHeight, 0);
 
@@ -14,6 +18,10 @@ public static class LayoutUtility
             ? Math.Max(GetProperty(rect, e => e.MinWidth, 0), GetProperty(rect, e => e.PreferredWidth, 0))
             : Math.Max(GetProperty(rect, e => e.MinHeight, 0), GetProperty(rect, e => e.PreferredHeight, 0));
 
+    /// <summary>
+    /// The flexible size along <paramref name="axis"/> that the object's layout elements report (see
+    /// <see cref="GetProperty"/>); 0 when none has one.
+    /// </summary>
     public static float GetFlexibleSize(RectTransform rect, RectAxis axis) =>
         axis == RectAxis.Horizontal ? GetProperty(rect, e => e.FlexibleWidth, 0) : GetProperty(rect, e => e.FlexibleHeight, 0);
 

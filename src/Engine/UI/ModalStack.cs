@@ -9,6 +9,7 @@ namespace DeepCast.Engine.UI;
 /// </summary>
 public sealed class ModalStack
 {
+    /// <summary>The key that closes the top view.</summary>
     public const Keys BackKey = Keys.Escape;
 
     private readonly List<Entry> _open = new();
@@ -19,6 +20,7 @@ public sealed class ModalStack
 
     private sealed record Entry(object Owner, Action? Close);
 
+    /// <summary>The stack of <paramref name="runtime"/>, made on first use.</summary>
     public static ModalStack Of(GameRuntime runtime)
     {
         var stack = runtime.Services.TryGet<ModalStack>();
@@ -26,6 +28,7 @@ public sealed class ModalStack
         return stack;
     }
 
+    /// <summary>Number of views open now; at 0 the back key is left to the scene history.</summary>
     public int Count => _open.Count;
 
     /// <summary>The most recently opened view, or null.</summary>
@@ -38,6 +41,10 @@ public sealed class ModalStack
         _open.Add(new Entry(owner, close));
     }
 
+    /// <summary>
+    /// Takes <paramref name="owner"/> off the stack wherever it is in it (a view that closed by itself); nothing when
+    /// it is not open.
+    /// </summary>
     public void Remove(object owner) => _open.RemoveAll(e => ReferenceEquals(e.Owner, owner));
 
     /// <summary>True in a frame where the back key went down while a view was open: it was meant for that view.</summary>

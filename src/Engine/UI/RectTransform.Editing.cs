@@ -3,11 +3,19 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+/// <summary>An edge of the parent's rect, for <see cref="RectTransform.SetInsetAndSizeFromParentEdge"/>.</summary>
 public enum RectEdge
 {
+    /// <summary>The parent's left edge; an inset from it runs rightwards.</summary>
     Left = 0,
+
+    /// <summary>The parent's right edge; an inset from it runs leftwards.</summary>
     Right = 1,
+
+    /// <summary>The parent's top edge; an inset from it runs downwards.</summary>
     Top = 2,
+
+    /// <summary>The parent's bottom edge; an inset from it runs upwards.</summary>
     Bottom = 3,
 }
 
@@ -74,6 +82,7 @@ public partial class RectTransform
         corners[3] = Vector2.Transform(new Vector2(_rect.XMax, _rect.YMin), m);
     }
 
+    /// <summary>The rect's world corners in a new array, in the order of <see cref="GetWorldCorners(Span{Vector2})"/>.</summary>
     public Vector2[] GetWorldCorners()
     {
         var corners = new Vector2[4];

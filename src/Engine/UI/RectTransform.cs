@@ -4,9 +4,13 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+/// <summary>One of a rect's two axes.</summary>
 public enum RectAxis
 {
+    /// <summary>Along x: widths.</summary>
     Horizontal = 0,
+
+    /// <summary>Along y: heights.</summary>
     Vertical = 1,
 }
 
@@ -29,12 +33,14 @@ public partial class RectTransform : Transform
     private Vector2 _computedPosition;
     private Transform? _knownParent;
 
+    /// <summary>The lower-left anchor, as fractions (0..1) of the parent's rect; a change places and sizes the rect at once.</summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
         set { if (_anchorMin != value) { _anchorMin = value; Apply(); } }
     }
 
+    /// <summary>The upper-right anchor, as fractions (0..1) of the parent's rect; a change places and sizes the rect at once.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
@@ -48,6 +54,7 @@ public partial class RectTransform : Transform
         set { if (_pivot != value) { _pivot = value; Apply(); } }
     }
 
+    /// <summary>The pivot's offset from the anchors' reference point, in the parent's units; a change moves the rect at once.</summary>
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
@@ -112,6 +119,10 @@ public partial class RectTransform : Transform
         if (GameObject != null) UISystem.Of(GameObject.Runtime).Layout.OnRectChanged(this);
     }
 
+    /// <summary>
+    /// Follows a change of the local position or of the parent: under a new parent the anchors place the rect anew (a
+    /// position set with the move is kept), and a moved local position moves the anchored position.
+    /// </summary>
     protected override void MarkDirty()
     {
         if (Parent != _knownParent)

@@ -36,6 +36,10 @@ public sealed partial class ScrollRect
         set => SetNormalizedPosition(value, 1);
     }
 
+    /// <summary>
+    /// Each frame, on real time: rebuilds a dirty layout, springs the content back or lets it coast, measures the
+    /// drag's velocity, and raises <see cref="OnValueChanged"/> when the content or a rect moved.
+    /// </summary>
     protected override void LateUpdate()
     {
         if (Content == null) return;

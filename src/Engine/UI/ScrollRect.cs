@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Engine.UI;
 
+/// <summary>What a <see cref="ScrollRect"/>'s content does at its edges.</summary>
 public enum ScrollMovementType
 {
     /// <summary>The content can move anywhere.</summary>
@@ -29,20 +30,25 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
     private bool _dragging;
     private bool _scrolling;
 
+    /// <summary>The rect that moves; without one, drags and wheel turns do nothing.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; this object's own rect when unset.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways (off by default).</summary>
     public bool Horizontal { get; set; }
 
+    /// <summary>Whether the content moves up and down (on by default).</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens at the edges; elastic by default.</summary>
     public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Elastic;
 
     /// <summary>Seconds the content takes to spring back (elastic movement).</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>Whether the content coasts on after a drag, slowing by <see cref="DecelerationRate"/>.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity kept after one second of coasting.</summary>
@@ -54,6 +60,7 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
     /// <summary>Content speed in units per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>True between the begin-drag and the end-drag of a drag on the view.</summary>
     public bool IsDragging => _dragging;
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> whenever the content or either rect moved.</summary>
@@ -61,10 +68,13 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
     private RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
 
+    /// <summary>Drops the velocity, so coasting stops at once; content pulled past an edge still springs back.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public void OnInitializePotentialDrag(PointerEventData data) => Velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData data)
     {
         if (Content == null || !ViewRect.ScreenToLocal(data.Position, out _pointerStart)) return;
@@ -73,6 +83,7 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
         _dragging = true;
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data)
     {
         if (!_dragging || Content == null || !ViewRect.ScreenToLocal(data.Position, out var local)) return;
@@ -88,8 +99,10 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
         SetContentAnchoredPosition(position);
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEventData data) => _dragging = false;
 
+    /// <inheritdoc/>
     public void OnScroll(PointerEventData data)
     {
         if (Content == null) return;
@@ -112,6 +125,7 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
         SetContentAnchoredPosition(position);
     }
 
+    /// <summary>Ends any drag and drops the velocity.</summary>
     protected override void OnDisable()
     {
         _dragging = _scrolling = false;

@@ -3,14 +3,31 @@ namespace DeepCast.Engine.UI;
 /// <summary>A point of a rectangle: text alignment, and where a layout group puts its children.</summary>
 public enum TextAnchor
 {
+    /// <summary>Top edge, left end.</summary>
     UpperLeft = 0,
+
+    /// <summary>Top edge, centred.</summary>
     UpperCenter = 1,
+
+    /// <summary>Top edge, right end.</summary>
     UpperRight = 2,
+
+    /// <summary>Middle, left end.</summary>
     MiddleLeft = 3,
+
+    /// <summary>Middle, centred.</summary>
     MiddleCenter = 4,
+
+    /// <summary>Middle, right end.</summary>
     MiddleRight = 5,
+
+    /// <summary>Bottom edge, left end.</summary>
     LowerLeft = 6,
+
+    /// <summary>Bottom edge, centred.</summary>
     LowerCenter = 7,
+
+    /// <summary>Bottom edge, right end.</summary>
     LowerRight = 8,
 }
 

@@ -6,6 +6,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private Graphic? _graphic;
 
+    /// <summary>
+    /// Raised with the new value whenever <see cref="IsOn"/> changes, by a click or from code; not by
+    /// <see cref="SetIsOnWithoutNotify"/>.
+    /// </summary>
     public UIEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The checkmark: enabled while on.</summary>
@@ -31,12 +35,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets <see cref="IsOn"/> and shows it without raising <see cref="OnValueChanged"/> (a view showing stored state).</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
         _isOn = value;
         ShowState();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (IsInteractable()) IsOn = !IsOn;

@@ -26,6 +26,10 @@ public static class UIFactory
         return canvas;
     }
 
+    /// <summary>
+    /// An image under <paramref name="parent"/> showing <paramref name="sprite"/> at its native size (100×100 units
+    /// without one), in <paramref name="color"/> (white when null).
+    /// </summary>
     public static Image CreateImage(string name, Transform parent, Sprite? sprite = null, Color? color = null)
     {
         var image = CreateRect(name, parent).GameObject.AddComponent<Image>();
@@ -35,6 +39,10 @@ public static class UIFactory
         return image;
     }
 
+    /// <summary>
+    /// A label under <paramref name="parent"/> showing <paramref name="text"/> at <paramref name="fontSize"/> canvas
+    /// units in <paramref name="color"/> (white when null); 100×100 units until placed.
+    /// </summary>
     public static Label CreateLabel(string name, Transform parent, string text, float fontSize = 40f, Color? color = null)
     {
         var label = CreateRect(name, parent).GameObject.AddComponent<Label>();

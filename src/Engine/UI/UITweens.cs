@@ -17,6 +17,7 @@ public static class UITweens
     public static Tweener<float> FadeTo(this CanvasGroup group, float alpha, float duration, Ease ease = Ease.OutQuad) =>
         Tween.To(() => group.Alpha, v => group.Alpha = v, alpha, duration, ease).SetTarget(group);
 
+    /// <summary>Tweens a graphic's colour, opacity included, to <paramref name="color"/>.</summary>
     public static Tweener<Color> ColorTo(this Graphic graphic, Color color, float duration, Ease ease = Ease.OutQuad) =>
         Tween.To(() => graphic.Color, v => graphic.Color = v, color, duration, ease).SetTarget(graphic);
 

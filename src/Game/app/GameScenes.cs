@@ -1,12 +1,8 @@
 using DeepCast.App.Opening;
-using DeepCast.Config;
-using DeepCast.Core;
-using DeepCast.Core.Loading;
 using DeepCast.Core.Navigation;
 using DeepCast.Core.Scenes;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Run;
-using DeepCast.Managers;
 using DeepCast.UI.Lobby;
 
 namespace DeepCast.App;
@@ -21,9 +17,6 @@ public static class GameScenes
     /// </summary>
     public static void Register(SceneManager scenes, bool autoStart, string? openScene = null)
     {
-        static Location CurrentLocation() => LocationManager.Instance.GetLocationData();
-        static IReadOnlyList<ILoadingOperation> Queue() => StartQueue.Build(ProjectContext.Instance, CurrentLocation);
-
         if (openScene != null && !SceneNames.BuildOrder.Contains(openScene))
             throw new ArgumentException($"There is no scene '{openScene}'; the scenes are {string.Join(", ", SceneNames.BuildOrder)}.", nameof(openScene));
         var direct = openScene == SceneNames.Start ? null : openScene;
@@ -31,8 +24,8 @@ public static class GameScenes
         {
             var target = direct;
             direct = null;
-            if (target != null) DirectStart.Build(target, Queue);
-            else StartSceneBuilder.Build(scene, Queue, autoStart);
+            if (target != null) DirectStart.Build(target, StartQueue.Build);
+            else StartSceneBuilder.Build(scene, StartQueue.Build, autoStart);
         }));
         var builders = new Dictionary<string, Action<Scene>>
         {

@@ -1,6 +1,7 @@
 using DeepCast.Config;
 using DeepCast.Core;
 using DeepCast.Core.Loading;
+using DeepCast.Managers;
 using DeepCast.Online;
 using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
@@ -10,6 +11,10 @@ namespace DeepCast.App;
 /// <summary>The seven start-up steps, in order. Steps whose features are not in the game yet are empty steps.</summary>
 public static class StartQueue
 {
+    /// <summary>The queue of the running game: its service context, and the location current when the last step runs.</summary>
+    public static IReadOnlyList<ILoadingOperation> Build() =>
+        Build(ProjectContext.Instance, () => LocationManager.Instance.GetLocationData());
+
     public static IReadOnlyList<ILoadingOperation> Build(ProjectContext context, Func<Location> currentLocation) =>
     [
         context.AssetProvider,

@@ -47,6 +47,8 @@ public class OnlineSetupTests
             GamePlatformBridge.Storage.MarkLoaded();
             GamePlatformBridge.Storage.AddCoins(3);
             _ = DataBackupManager.Instance;
+            // Up before the quit, so that the quit's bounded wait covers the backup alone, however busy the machine.
+            Assert.NotNull(Block(session.LocalBackup));
 
             quitText = GamePlatformBridge.Storage.ToJson();
             // The game thread blocks in here at exit: nothing in the shutdown may wait for a frame.

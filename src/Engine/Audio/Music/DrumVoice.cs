@@ -22,6 +22,7 @@ public enum Drum
 /// <summary>One drum of the kit; the note's pitch matters only for the tom, and the held length not at all.</summary>
 public sealed class DrumVoice(Drum drum) : Instrument
 {
+    /// <summary>Which drum of the kit this voice plays.</summary>
     public Drum Drum { get; } = drum;
 
     /// <inheritdoc/>

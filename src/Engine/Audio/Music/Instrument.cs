@@ -40,8 +40,10 @@ public sealed class SynthVoice : Instrument
     /// <summary>Vibrato depth in semitones (0 for none), at <see cref="VibratoRate"/> Hz after <see cref="VibratoDelay"/> seconds.</summary>
     public float Vibrato { get; init; }
 
+    /// <summary>How often the vibrato swings, in Hz.</summary>
     public float VibratoRate { get; init; } = 5.5f;
 
+    /// <summary>Seconds into a note before its vibrato starts.</summary>
     public float VibratoDelay { get; init; } = 0.25f;
 
     /// <summary>Low-pass cutoff in Hz, or 0 to leave the tone as it is.</summary>

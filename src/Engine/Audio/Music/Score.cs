@@ -22,20 +22,25 @@ public sealed class Score
         Bars = bars;
     }
 
+    /// <summary>Beats per minute; above 0.</summary>
     public float Tempo { get; }
 
+    /// <summary>Beats in one bar; above 0.</summary>
     public int BeatsPerBar { get; }
 
+    /// <summary>The piece's length in bars; above 0.</summary>
     public int Bars { get; }
 
     /// <summary>The piece's length in beats.</summary>
     public double Beats => (double)Bars * BeatsPerBar;
 
+    /// <summary>Seconds one beat lasts at <see cref="Tempo"/>.</summary>
     public double SecondsPerBeat => 60.0 / Tempo;
 
     /// <summary>The piece's length in seconds; one loop.</summary>
     public double Seconds => Beats * SecondsPerBeat;
 
+    /// <summary>The tracks in the order they were added; all sound together.</summary>
     public IReadOnlyList<Track> Tracks => _tracks;
 
     /// <summary>The number of sample frames one loop takes at a rate.</summary>
@@ -64,12 +69,16 @@ public sealed class Track
         Gain = gain;
     }
 
+    /// <summary>The track's name, for messages and tests.</summary>
     public string Name { get; }
 
+    /// <summary>What plays every note of the track.</summary>
     public Instrument Instrument { get; }
 
+    /// <summary>The track's level in the mix (1: as the instrument plays it).</summary>
     public float Gain { get; }
 
+    /// <summary>The notes in the order they were added.</summary>
     public IReadOnlyList<ScoreNote> Notes => _notes;
 
     /// <summary>

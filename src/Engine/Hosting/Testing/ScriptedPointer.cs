@@ -61,6 +61,10 @@ public sealed class ScriptedPointer
         Release();
     }
 
+    /// <summary>
+    /// Same as <see cref="Drag(Vector2, Vector2, int)"/> from (<paramref name="fromX"/>, <paramref name="fromY"/>) to
+    /// (<paramref name="toX"/>, <paramref name="toY"/>).
+    /// </summary>
     public void Drag(float fromX, float fromY, float toX, float toY, int frames = 10) =>
         Drag(new Vector2(fromX, fromY), new Vector2(toX, toY), frames);
 

@@ -17,7 +17,8 @@ public sealed class AssetProvider : ILoadingOperation
 
     public async Task Load(Action<float>? onProgress)
     {
-        await Catalogue.InitializeAsync();
+        // The set-up indexes the art already (the start screen needs its pictures first); a second walk only costs time.
+        if (!Catalogue.IsInitialized) await Catalogue.InitializeAsync();
         _isReady = true;
     }
 

@@ -7,6 +7,7 @@ using DeepCast.Engine.UI;
 using DeepCast.Managers;
 using DeepCast.Presentation.Effects;
 using DeepCast.Shop;
+using DeepCast.Skins;
 using DeepCast.UI.Notices;
 using Microsoft.Xna.Framework;
 
@@ -38,12 +39,13 @@ public static class StartSceneBuilder
     /// <summary>
     /// The start scene's objects other than its screen: the service context, the lasting economy services (on a
     /// reload of the scene their second copies destroy themselves), the back-key history, the menu and the shop.
-    /// A scene opened directly, without the start screen, builds the same.
+    /// A scene opened directly, without the start screen, builds the same. <paramref name="skins"/> is the skins
+    /// table of the lasting skins service (none yet by default).
     /// </summary>
-    public static (Menu Menu, ShopManager Shop) BuildServices()
+    public static (Menu Menu, ShopManager Shop) BuildServices(Skin? skins = null)
     {
         new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
-        ManagersInstaller.CreateLasting(GameServices.Config);
+        ManagersInstaller.CreateLasting(GameServices.Config, skins);
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
         SaveHealthNotice.Ensure();
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
