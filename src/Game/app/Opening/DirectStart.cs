@@ -45,6 +45,9 @@ public sealed class DirectStart : Component
         context.LocationLoadProvider.UnloadAll();
         foreach (var operation in buildQueue())
         {
+            // Steps end with the opener's scene, as they end with the loading screen's: a reload never runs two starts.
+            if (operation is IOwnedLoadingOperation owned) owned.Owner = this;
+            if (IsDestroyed) return;
             try
             {
                 await operation.Load(null);
