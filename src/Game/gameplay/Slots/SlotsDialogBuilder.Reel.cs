@@ -17,9 +17,9 @@ public static partial class SlotsDialogBuilder
     public const string GetMoreKey = "slots.get_more";
 
     /// <summary>A reel's place in the row; its panel starts at <see cref="PanelHeight"/> and grows by half.</summary>
-    public static readonly Vector2 CellSize = new(270, 660);
+    public static readonly Vector2 CellSize = new(270, 620);
 
-    public const float PanelHeight = 430f;
+    public const float PanelHeight = 400f;
     public const float WindowSize = 214f;
     public const float ItemSize = 180f;
 
@@ -34,7 +34,8 @@ public static partial class SlotsDialogBuilder
         // Anchored where its centre starts, so growing moves it down by a quarter of its height from 0.
         var anchor = new Vector2(0.5f, 1f - PanelHeight / 2f / CellSize.Y);
         panel.Set(anchor, anchor, new Vector2(0.5f), Vector2.Zero, new Vector2(CellSize.X, PanelHeight));
-        var button = panel.GameObject.AddComponent(new Button { TargetGraphic = panelImage });
+        // A spinning reel cannot be pressed yet, but must not look greyed out.
+        var button = panel.GameObject.AddComponent(new Button { TargetGraphic = panelImage, DisabledColor = Color.White });
 
         var glow = KitLayout.Picture("Glow", panel, GlowArt);
         glow.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(WindowSize * 1.35f));
@@ -48,18 +49,20 @@ public static partial class SlotsDialogBuilder
         KitLayout.Column(strip, 0f, alignment: TextAnchor.UpperCenter).ChildForceExpandWidth = false;
         var scroll = strip.GameObject.AddComponent(new BackgroundScroll { Speed = 0.45f });
 
+        // Sized for the grown panel from the start, so its layout holds while the panel grows round it.
         var info = UIFactory.CreateRect("Info", panel);
-        info.Stretch(14, 22, 14, WindowTop + WindowSize + 10);
+        var infoTop = WindowTop + WindowSize + 8;
+        info.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -infoTop), new Vector2(-28, PanelHeight * 1.5f - infoTop - 16));
         KitLayout.Column(info, 6f, alignment: TextAnchor.UpperCenter);
-        var title = KitText.Bold("Title", info, "", 34, KitStyle.Gold).WithHeight(50);
-        var description = KitText.Bold("Description", info, "", 27).WithHeight(118);
-        var amount = KitText.Bold("Amount", info, AmountKey, 40, args: new { value = 0 }).WithHeight(50);
-        var toggle = UIFactory.CreateRect("Toggle", info).Sized(height: 120);
-        var activate = KitButton.Create("Activate", toggle, KitStyle.BlueButton, ActivateKey, new Vector2(220, 84), 40);
-        ((RectTransform)activate.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(220, 84));
+        var title = KitText.Bold("Title", info, "", 34, KitStyle.Gold).WithHeight(46);
+        var description = KitText.Bold("Description", info, "", 27).WithHeight(110);
+        var amount = KitText.Bold("Amount", info, AmountKey, 40, args: new { value = 0 }).WithHeight(46);
+        // The use button with the get-more hint beneath it, or the mark of a bonus switched on in their place.
+        var toggle = UIFactory.CreateRect("Toggle", info).Sized(height: 112);
+        KitLayout.Column(toggle, 2f, alignment: TextAnchor.UpperCenter).ChildForceExpandWidth = false;
+        var activate = KitButton.Create("Activate", toggle, KitStyle.BlueButton, ActivateKey, new Vector2(210, 80), 40);
+        var more = KitText.Bold("GetMore", toggle, GetMoreKey, 24, KitStyle.Warning).Sized(CellSize.X - 40).WithHeight(28);
         var check = BuildCheck(toggle);
-        var more = KitText.Bold("GetMore", toggle, GetMoreKey, 24, KitStyle.Warning);
-        ((RectTransform)more.Transform).Set(Vector2.Zero, new Vector2(1f, 0.3f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 
         var slot = cell.GameObject.AddComponent(new SlotsGameSlot
         {
@@ -87,7 +90,8 @@ public static partial class SlotsDialogBuilder
     private static GameObject BuildCheck(RectTransform toggle)
     {
         var check = UIFactory.CreateRect("Checkbox", toggle);
-        check.Set(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        check.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        check.Stretch();
         KitLayout.Row(check, 8f);
         KitLayout.Picture("Mark", check, "ui/Checkmark").Sized(70, 70);
         KitText.Bold("Label", check, ActiveKey, 34, new Color(150, 255, 140)).Sized(140).WithHeight(70);

@@ -21,7 +21,7 @@ public static partial class SlotsDialogBuilder
     public const string HintKey = "slots.hint";
     public const string StartKey = "slots.start";
 
-    public static readonly Vector2 PanelSize = new(960, 1240);
+    public static readonly Vector2 PanelSize = new(960, 1340);
 
     private static readonly Vector2 StartSize = new(440, 146);
 
@@ -35,7 +35,7 @@ public static partial class SlotsDialogBuilder
         var preview = BuildObstacleRow(content);
         var reels = UIFactory.CreateRect("Reels", content).Sized(height: CellSize.Y, flexibleWidth: 1);
         KitLayout.Row(reels, 14f, alignment: TextAnchor.UpperCenter);
-        KitText.Bold("Hint", content, HintKey, 40).Sized(flexibleWidth: 1).WithHeight(64);
+        KitText.Bold("Hint", content, HintKey, 38).Sized(flexibleWidth: 1).WithHeight(56);
         var start = KitButton.Create("TapToStart", content, KitStyle.GreenButton, StartKey, StartSize, 62);
 
         var noticeObject = Notice.Create("NotEnough", canvas.Transform, 0.12f);
@@ -61,9 +61,9 @@ public static partial class SlotsDialogBuilder
     // What waits on the way up, told before the run: hidden when the run has no obstacles.
     private static RolledSlotsController BuildObstacleRow(RectTransform content)
     {
-        var rect = UIFactory.CreateRect("Obstacles", content).Sized(height: 170, flexibleWidth: 1);
+        var rect = UIFactory.CreateRect("Obstacles", content).Sized(height: 140, flexibleWidth: 1);
         KitLayout.Column(rect, 6f, alignment: TextAnchor.MiddleCenter);
-        KitText.Bold("Caption", rect, ObstaclesKey, 38, KitStyle.Warning).Sized(flexibleWidth: 1).WithHeight(52);
+        KitText.Bold("Caption", rect, ObstaclesKey, 36, KitStyle.Warning).Sized(flexibleWidth: 1).WithHeight(40);
         var icons = UIFactory.CreateRect("Icons", rect).Sized(height: RolledSlotsController.IconSize, flexibleWidth: 1);
         KitLayout.Row(icons, 12f);
         rect.GameObject.SetActive(false);

@@ -20,7 +20,6 @@ public sealed partial class SlotsGameSlot
         foreach (var item in _items)
             if (item != RolledItem) item.Destroy();
         _items.RemoveAll(i => i != RolledItem);
-        BackgroundScroll.Transform.LocalPosition = Vector2.Zero;
 
         Effect?.SetActive(true);
         PanelButton.Interactable = true;
