@@ -60,7 +60,12 @@ public sealed class SlotsGameController : Component, ISlotsGame
     {
         TapToStart.SetActive(false);
         SlotsManager.RollBonusSlots();
-        foreach (var slot in _slots) slot.GameObject.Destroy();
+        foreach (var slot in _slots)
+        {
+            // A reel taken away while it spins ends its rolling sound too.
+            if (!slot.IsStopped) SoundManager.StopRolling();
+            slot.GameObject.Destroy();
+        }
         _slots.Clear();
         var reels = SlotsManager.GetBonusSlots();
         var k = reels.Count;

@@ -30,7 +30,7 @@ internal sealed class ObstaclesRig : IDisposable
         save.UpgradeLocationEquipment(Locations.Location1, LocationUpgradesType.Extra, 1);
         ObstacleTemplates.Register(Host.Runtime.Services.Get<AssetCatalogue>());
         Fishing = Host.Add<FishingManager>();
-        Slots = Host.Add(new SlotsManager { ObstacleTable = rolled.Select(e => new Slots { SlotList = [e] }).ToList() });
+        Slots = Host.Add(new SlotsManager { ObstacleTable = rolled.Select(e => new DeepCast.Config.Slots { SlotList = [e] }).ToList() });
         Slots.RollObstaclesSlots();
         FreeWater = new GameObject("Water").Transform;
         Spawner = Host.Add(new ObstaclesSpawner
