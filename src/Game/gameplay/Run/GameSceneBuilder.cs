@@ -98,6 +98,7 @@ public static class GameSceneBuilder
             LightContainer = placeholders.Light,
             RocksContainer = placeholders.Rocks,
             HudDepth = placeholders.Depth,
+            Paralax = Scenery.ParalaxBuilder.Build(water, WaterLine, LocationManager.Instance.GetLocationData().Loc),
             // The HUD and the tutorial's pointer.
             GameUI = hud.GameObject,
             TutorialController = tutorial,
