@@ -88,6 +88,8 @@ public static partial class GalleryScreens
         var controller = stage.Find<GameController>();
         if (stage.TryFind<SlotsGameController>() is not { } slots) return;
         stage.Until(() => controller.IsStarted || slots.TapToStart.ActiveInHierarchy, "The run starting or the slot roll's start button showing");
-        if (!controller.IsStarted) slots.OnForceReady();
+        if (controller.IsStarted) return;
+        slots.OnForceReady();
+        stage.Until(() => !slots.Dialog.GameObject.ActiveInHierarchy, "The slot roll's dialog gone");
     }
 }
