@@ -35,6 +35,7 @@ internal sealed class BenchGame : IDisposable
             HoldScenery(config.GetLocation(Locations.Location5), catalogue);
             runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => ManagersInstaller.CreateLasting(config)));
             runtime.Scenes.Register(new SceneDefinition(SceneNames.Lobby, 1, _ => { }));
+            runtime.Services.Add(new GameSceneExtensions { Obstacles = parts => WithObstacles ? EveryObstacle(parts, config) : null });
             runtime.Scenes.Register(new SceneDefinition(SceneNames.Game, 2, scene => Parts = GameSceneBuilder.BuildParts(scene)));
         }, new HeadlessHostOptions { LogToConsole = false });
         Equip(GamePlatformBridge.Storage);
@@ -43,6 +44,11 @@ internal sealed class BenchGame : IDisposable
     public HeadlessHost Host { get; }
 
     public GameSceneParts? Parts { get; private set; }
+
+    /// <summary>Whether the next run has every obstacle kind at the largest count any table gives it.</summary>
+    public bool WithObstacles { get; set; }
+
+    public int PlacedObstacles => (Parts?.Controller.ObstaclesSpawner as Gameplay.Obstacles.ObstaclesSpawner)?.PlacedObstacles.Count ?? 0;
 
     /// <summary>
     /// Starts a fresh run: the scene is loaded again at the end of one frame and set up in the next (fish, scenery,
@@ -74,6 +80,16 @@ internal sealed class BenchGame : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    // The shipped spawner over a roll of one column per kind, each entry the kind's largest count in any location.
+    private static Gameplay.Obstacles.ObstaclesSpawner EveryObstacle(GameSceneParts parts, ConfigCatalogue config)
+    {
+        var largest = config.Locations.SelectMany(l => l.Slots).SelectMany(c => c.SlotList)
+            .GroupBy(e => e.Type).Select(g => g.MaxBy(e => e.Count)! with { IsAlwaysApplied = false });
+        parts.Slots.ObstacleTable = largest.Select(e => new Config.Slots { SlotList = [e] }).ToList();
+        parts.Slots.RollObstaclesSlots();
+        return GameSceneExtensions.Shipped.Obstacles!(parts)! as Gameplay.Obstacles.ObstaclesSpawner ?? throw new InvalidOperationException("No spawner");
+    }
 
     // While diving, the hook goes straight for the next ring below, so the dive reaches the full depth.
     private void ChaseRings()

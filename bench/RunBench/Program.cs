@@ -4,8 +4,8 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 
 // Frames of whole runs (after each run's set-up frame) in the deepest location at full line, against frames of an empty scene ticked alternately,
-// so both see the same machine. Prints the median and the 99th percentile of each, their ratio, and the p99
-// against the 2 ms frame budget of the update.
+// so both see the same machine: runs without obstacles and runs with every obstacle kind at its largest count, in
+// turn. Prints the median and the 99th percentile of each, their ratios, and the p99 against the 2 ms frame budget.
 var runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
 
 using var game = new BenchGame(seed: 2026);
@@ -16,19 +16,24 @@ game.StartRun();
 while (game.Frame()) { }
 
 var busyTimes = new List<double>();
+var obstacleTimes = new List<double>();
 var emptyTimes = new List<double>();
+var placed = 0;
 var watch = new Stopwatch();
 var setups = new List<double>();
 var bodies = 0;
 var components = 0;
-for (var run = 0; run < runs; run++)
+for (var run = 0; run < 2 * runs; run++)
 {
+    game.WithObstacles = run % 2 == 1;
+    var times = game.WithObstacles ? obstacleTimes : busyTimes;
     setups.Add(game.StartRun());
     while (true)
     {
         watch.Restart();
         var going = game.Frame();
-        busyTimes.Add(watch.Elapsed.TotalMilliseconds);
+        times.Add(watch.Elapsed.TotalMilliseconds);
+        placed = Math.Max(placed, game.PlacedObstacles);
         bodies = Math.Max(bodies, game.Host.Runtime.Physics.BodyCount);
         components = Math.Max(components, game.Host.Runtime.LiveComponentCount);
 
@@ -40,12 +45,15 @@ for (var run = 0; run < runs; run++)
 }
 
 busyTimes.Sort();
+obstacleTimes.Sort();
 emptyTimes.Sort();
 double P(List<double> xs, double q) => xs[Math.Min(xs.Count - 1, (int)(q * xs.Count))];
 var level = game.Parts!.Controller.Level;
 Console.WriteLine($"{runs} runs at level {level} ({busyTimes.Count} frames): up to {components} components, {bodies} bodies, {game.Parts.FishSpawner.SpawnedFish.Count} fish in the last run");
 Console.WriteLine($"set-up frame (scene built, fish spawned, hook thrown) median {setups.Order().ElementAt(setups.Count / 2):0.0} ms, not counted below");
 Console.WriteLine($"run   frame p50 {P(busyTimes, 0.5):0.000} ms  p99 {P(busyTimes, 0.99):0.000} ms  max {busyTimes[^1]:0.000} ms");
+Console.WriteLine($"run with {placed} obstacles p50 {P(obstacleTimes, 0.5):0.000} ms  p99 {P(obstacleTimes, 0.99):0.000} ms  max {obstacleTimes[^1]:0.000} ms");
 Console.WriteLine($"empty frame p50 {P(emptyTimes, 0.5):0.000} ms  p99 {P(emptyTimes, 0.99):0.000} ms");
 Console.WriteLine($"ratio run/empty p50 {P(busyTimes, 0.5) / P(emptyTimes, 0.5):0.0}x  p99 {P(busyTimes, 0.99) / P(emptyTimes, 0.99):0.0}x");
+Console.WriteLine($"ratio obstacles/empty p50 {P(obstacleTimes, 0.5) / P(emptyTimes, 0.5):0.0}x  p99 {P(obstacleTimes, 0.99) / P(emptyTimes, 0.99):0.0}x; obstacles/plain run p99 {P(obstacleTimes, 0.99) / P(busyTimes, 0.99):0.00}x");
 Console.WriteLine($"run p99 against the 2 ms budget: {P(busyTimes, 0.99) / 2.0:0.00}; frames over it: {busyTimes.Count(t => t > 2.0)} of {busyTimes.Count}");

@@ -112,6 +112,8 @@ public sealed class Gallery
         _stage.Online = true;
         _stage.Until(() => InternetConnectionChecker.Instance is not { overlay.ActiveSelf: true }, "The no-connection overlay going away");
         Runtime.Time.TimeScale = 1f;
+        // A bonus switched on in one screen's slot roll must not carry into the next screen's run.
+        foreach (var type in Enum.GetValues<Core.Types.BonusesTypes>()) Bonuses.BonusManager.Instance.Deactivate(type);
         Localizer.SelectLocale(Localizer.FallbackCode);
         RandomSeeding.SeedAll(_seed);
         Runtime.Tweens.Random = new Random(_seed);

@@ -53,12 +53,14 @@ public static partial class GalleryScreens
 
     private static void MidDive(GalleryStage stage)
     {
+        PassSlotRoll(stage);
         var hook = stage.Find<HookMovement>();
         stage.Until(() => hook.IsMovingDown() && hook.Transform.Position.Y < -12f, "The hook diving 12 units deep");
     }
 
     private static void BallGameOpened(GalleryStage stage)
     {
+        PassSlotRoll(stage);
         var hook = stage.Find<HookMovement>();
         stage.Until(() => hook.IsPulling(), "The hook pulling up");
         stage.Find<BallController>().Show();
@@ -70,6 +72,7 @@ public static partial class GalleryScreens
     /// </summary>
     private static void RunPlayedOut(GalleryStage stage)
     {
+        PassSlotRoll(stage);
         var hook = stage.Find<HookMovement>();
         var ballGame = stage.Find<BallController>();
         var backAtRest = false;

@@ -48,6 +48,7 @@ public static partial class GalleryScreens
         .. MapScreens,
         new("trophy", SceneNames.Trophy),
         new("daily", SceneNames.Daily),
+        .. SlotScreens,
     ];
 
     /// <summary>The entries' names, in gallery order.</summary>

@@ -29,6 +29,9 @@ public sealed class HookInputMovement : Component
 
     public bool IsMoving => _isMoving;
 
+    /// <summary>How wide the steered thing counts at the edges: the hook's own picture keeps wholly in view.</summary>
+    public float SteeringSize { get; set; } = 0.25f;
+
     /// <summary>Keeps the hook's centre half the steering size inside the play area's edges.</summary>
     public float RestrictPosition(float x)
     {
@@ -36,7 +39,7 @@ public sealed class HookInputMovement : Component
         return Math.Clamp(x, _size.X / 2f - half, half - _size.X / 2f);
     }
 
-    protected override void Awake() => _size = new Vector2(0.25f, 0.25f);
+    protected override void Awake() => _size = new Vector2(SteeringSize, SteeringSize);
 
     protected override void Update()
     {

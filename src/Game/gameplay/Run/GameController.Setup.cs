@@ -72,6 +72,15 @@ public sealed partial class GameController
             LightContainer = ReplacePlaceholder(LightContainer, Scenery.CreateLight(Level, LevelHeight));
         }
         HudDepth?.Draw(Level, LevelHeight);
+        if (Paralax != null)
+        {
+            foreach (var layer in Paralax.GameObject.GetComponentsInChildren<Scenery.ParalaxLayer>(includeInactive: true))
+            {
+                layer.Enabled = true;
+                layer.SetFollowTarget(HookMovement.Transform);
+                layer.Init(Level, LevelHeight);
+            }
+        }
         if (BackgroundFishSpawner != null)
         {
             BackgroundFishSpawner.SetBackgroundFish(LocationManager.Instance.GetLocationGameBackgroundFish());

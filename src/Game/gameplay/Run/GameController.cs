@@ -46,6 +46,9 @@ public sealed partial class GameController : Component
 
     public HudDepth? HudDepth { get; set; }
 
+    /// <summary>The parallax layers that slide with the hook's depth.</summary>
+    public Scenery.ParalaxArea? Paralax { get; set; }
+
     /// <summary>Builds the location's scenery for the run's depth.</summary>
     public IRunScenery? Scenery { get; set; }
 

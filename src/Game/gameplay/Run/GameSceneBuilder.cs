@@ -8,6 +8,7 @@ using DeepCast.Gameplay.Fish;
 using DeepCast.Gameplay.Hook;
 using DeepCast.Gameplay.Results;
 using DeepCast.Gameplay.Run.Building;
+using DeepCast.Gameplay.Slots;
 using DeepCast.Managers;
 using DeepCast.Minigames.BallGame;
 using DeepCast.Skins;
@@ -47,6 +48,7 @@ public static class GameSceneBuilder
         var settings = servicesHost.AddComponent<SettingsManager>();
         var camera = BuildCamera();
         var fishingManager = new GameObject(nameof(FishingManager)).AddComponent<FishingManager>();
+        var slots = new GameObject(nameof(SlotsManager)).AddComponent<SlotsManager>();
 
         var water = new GameObject("Water").Transform;
         var placeholders = Placeholders(water);
@@ -96,18 +98,17 @@ public static class GameSceneBuilder
             LightContainer = placeholders.Light,
             RocksContainer = placeholders.Rocks,
             HudDepth = placeholders.Depth,
+            Paralax = Scenery.ParalaxBuilder.Build(water, WaterLine, LocationManager.Instance.GetLocationData().Loc),
             // The HUD and the tutorial's pointer.
             GameUI = hud.GameObject,
             TutorialController = tutorial,
         });
 
         var parts = new GameSceneParts(controller, fishingManager, services, settings, camera.GetComponent<Camera2D>()!, hook,
-            fishSpawner, emitter, rewards, ballGame, hud, water);
-        if (runtime.Services.TryGet<GameSceneExtensions>() is { } extensions)
-        {
-            controller.SlotsGameController = extensions.SlotsGame?.Invoke(parts);
-            controller.ObstaclesSpawner = extensions.Obstacles?.Invoke(parts);
-        }
+            fishSpawner, emitter, rewards, ballGame, hud, water, slots);
+        var extensions = runtime.Services.TryGet<GameSceneExtensions>() ?? GameSceneExtensions.Shipped;
+        controller.SlotsGameController = extensions.SlotsGame?.Invoke(parts);
+        controller.ObstaclesSpawner = extensions.Obstacles?.Invoke(parts);
         controllerObject.SetActive(true);
         return parts;
     }

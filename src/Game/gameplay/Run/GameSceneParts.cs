@@ -5,6 +5,7 @@ using DeepCast.Gameplay.Catching;
 using DeepCast.Gameplay.Fish;
 using DeepCast.Gameplay.Results;
 using DeepCast.Gameplay.Run.Building;
+using DeepCast.Gameplay.Slots;
 using DeepCast.Managers;
 using DeepCast.Minigames.BallGame;
 
@@ -23,14 +24,22 @@ public sealed record GameSceneParts(
     RewardsController Rewards,
     BallController BallGame,
     Canvas Hud,
-    Transform Water);
+    Transform Water,
+    SlotsManager Slots);
 
 /// <summary>
-/// Optional pieces a run plugs in when they exist: the pre-run slot roll and the obstacles of the way up. Register one
-/// in the runtime's services; each factory runs once per run scene, after the rest of the scene is built.
+/// The pieces a run plugs in: the pre-run slot roll and the obstacles of the way up. The game's own are
+/// <see cref="Shipped"/>; registering another set in the runtime's services replaces them (a factory left null, or
+/// returning null, leaves its piece out). Each factory runs once per run scene, after the rest of the scene is built.
 /// </summary>
 public sealed class GameSceneExtensions
 {
+    public static readonly GameSceneExtensions Shipped = new()
+    {
+        SlotsGame = SlotsDialogBuilder.Build,
+        Obstacles = Gameplay.Obstacles.ObstaclesBuilder.Build,
+    };
+
     public Func<GameSceneParts, ISlotsGame?>? SlotsGame { get; init; }
 
     public Func<GameSceneParts, IObstaclesSpawner?>? Obstacles { get; init; }

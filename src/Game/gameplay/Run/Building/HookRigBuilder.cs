@@ -33,6 +33,8 @@ public static class HookRigBuilder
     /// <summary>Below the hook, out of the camera's view even when it is widened by speed.</summary>
     public const float CollectorDepth = 16f;
 
+    public const float HookSteeringSize = 1.2f;
+
     public static HookRig Build(Vector2 rest, Transform? parent = null)
     {
         var root = new GameObject("HookMovement");
@@ -42,7 +44,8 @@ public static class HookRigBuilder
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         var movement = root.AddComponent<HookMovement>();
         var accelerator = root.AddComponent<HookAccelerator>();
-        var input = root.AddComponent(new HookInputMovement { Movement = movement });
+        // The hook's picture (0.8 wide, a little left of the line, swaying) stays whole on the screen at either edge.
+        var input = root.AddComponent(new HookInputMovement { Movement = movement, SteeringSize = HookSteeringSize });
         var speedUp = SceneObjects.Child("SpeedUp", root.Transform, Vector2.Zero);
         RunParticles.Create(speedUp, new Color(220, 240, 255, 200), 0.09f, 8f, 0.7f, HookOrder - 2, emitting: false, spread: 14f, radius: 2.5f);
         speedUp.SetActive(false);
@@ -56,6 +59,7 @@ public static class HookRigBuilder
         var (pet, lureEye) = BuildLure(graphic.Transform, movement, accelerator);
         var (hook, hookEye) = BuildHook(graphic.Transform, movement);
         var weight = CatchWorldBuilder.BuildWeightLimit(root.Transform, new Vector2(1.15f, -0.5f));
+        weight.GameObject.AddComponent(new ReadoutSide { Offset = 1.15f, HalfWidth = 1.3f });
         hook.WeightMeter = weight;
 
         var collector = SceneObjects.Child("GarbageCollector", root.Transform, new Vector2(0f, -CollectorDepth));
