@@ -7,6 +7,8 @@ using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
+using DeepCast.Gameplay.Run;
+using DeepCast.Gameplay.Slots;
 using DeepCast.Platform;
 using DeepCast.Storage;
 
@@ -65,6 +67,13 @@ sealed class FrameRateProbe : Component
     protected override void Update()
     {
         if (Runtime.Scenes.ActiveScene.Name != SceneNames.Game) return;
+        // A veteran's run opens with the slot roll: tap through it, as a player would, and measure the run itself.
+        var controller = Runtime.Scenes.FindObjectOfType<GameController>();
+        if (controller is not { IsStarted: true })
+        {
+            if (Runtime.Scenes.FindObjectOfType<SlotsGameController>() is { } slots && slots.TapToStart.ActiveInHierarchy) slots.OnForceReady();
+            return;
+        }
         Runtime.TargetFrameRate = 0;
         if (!_watch.IsRunning) _watch.Start();
         _frames++;
