@@ -32,6 +32,7 @@ public static partial class GalleryScreens
         .. MapScreens,
         new("trophy", SceneNames.Trophy),
         new("daily", SceneNames.Daily),
+        ..LeaderboardScreens,
     ];
 
     /// <summary>The entries' names, in gallery order.</summary>
