@@ -72,7 +72,7 @@ public sealed class BackupServer : IAsyncDisposable
             ? new SqliteBackupStore(options.SqlitePath!)
             : new PostgresBackupStore(options.PostgresConnectionString);
         ILeaderboardStore leaderboards = string.IsNullOrWhiteSpace(options.RedisConfiguration)
-            ? new SqliteLeaderboardStore(options.LeaderboardSqliteFile()!)
+            ? new SqliteLeaderboardStore(options.LeaderboardSqliteFile())
             : new RedisLeaderboardStore(options.RedisConfiguration);
         WebApplication? app = null;
         try

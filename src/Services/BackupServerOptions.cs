@@ -99,8 +99,6 @@ public sealed record BackupServerOptions
                      (nameof(MinBodyBytesPerSecond), MinBodyBytesPerSecond),
                  })
             if (value < 0) throw new ArgumentException($"{name} must be 0 (no limit) or more, not {value}.");
-        if (string.IsNullOrWhiteSpace(RedisConfiguration) && LeaderboardSqliteFile() == null)
-            throw new ArgumentException("The leaderboards need a Redis address or a SQLite file when the backups are in PostgreSQL.");
         if (Leaderboards.Count == 0 || Leaderboards.Any(name => Leaderboard.LeaderboardRules.CheckBoardName(name) != null))
             throw new ArgumentException("Leaderboards needs at least one name, each 1 to 64 letters, digits, '_', '-' or '.'.");
         if (MaxConnections is < 1) throw new ArgumentException($"MaxConnections must be 1 or more, not {MaxConnections}.");
@@ -108,11 +106,15 @@ public sealed record BackupServerOptions
             throw new ArgumentException("MaxBufferedBodyBytesPerAddress must be 1 or more, and MaxBufferedBodyBytes no less than it.");
     }
 
-    /// <summary>The leaderboards' SQLite file: the one set, else beside the backups' SQLite file; null when neither is.</summary>
-    internal string? LeaderboardSqliteFile()
+    /// <summary>
+    /// The leaderboards' SQLite file: the one set, else beside the backups' SQLite file, else (backups in PostgreSQL)
+    /// leaderboard.db in the user's data folder. Instances sharing one PostgreSQL should share one Redis for their board.
+    /// </summary>
+    internal string LeaderboardSqliteFile()
     {
         if (!string.IsNullOrWhiteSpace(LeaderboardSqlitePath)) return LeaderboardSqlitePath;
-        if (!string.IsNullOrWhiteSpace(PostgresConnectionString) || string.IsNullOrWhiteSpace(SqlitePath)) return null;
+        if (!string.IsNullOrWhiteSpace(PostgresConnectionString) || string.IsNullOrWhiteSpace(SqlitePath))
+            return Path.Combine(Hosting.DefaultDataFolder.Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), "leaderboard.db");
         var full = Path.GetFullPath(SqlitePath);
         return Path.Combine(Path.GetDirectoryName(full) ?? "", Path.GetFileNameWithoutExtension(full) + ".leaderboard.db");
     }

@@ -36,6 +36,9 @@ public sealed record OnlineOptions
     /// <summary>Starts the in-process backup service (off the game thread); null means no backup service.</summary>
     public Func<CancellationToken, Task<LocalBackupService>>? StartLocalBackup { get; init; }
 
+    /// <summary>Where the local notifications go (the desktop's, in the game); null: the game schedules none (tests, the gallery).</summary>
+    public Core.Notifications.ILocalNotifications? Notifications { get; init; }
+
     /// <summary>What sends the backup requests; null means the system's HTTP stack (tests put a fake here).</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 

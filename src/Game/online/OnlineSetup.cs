@@ -42,6 +42,7 @@ public static class OnlineSetup
         var online = new OnlineServices(reachability, new LocalServicesCore(), gameServices, savedGames, new BackupService(http, endpoint));
 
         runtime.Services.Add(online);
+        if (options.Notifications != null) InstallNotifications(runtime, options.Notifications);
         runtime.Services.Add(new LeaderboardClient(http, options.LeaderboardUrl != null ? Task.FromResult<Uri?>(options.LeaderboardUrl) : BesideBackup(endpoint)));
         runtime.Services.Add(platform with { SavedGames = new CloudSavedGamesWriter() });
         runtime.Scheduler.Run(() => ReportFailure(local, log));
@@ -83,6 +84,19 @@ public static class OnlineSetup
         var start = options.StartLocalBackup;
         // Off the game thread: the service's start-up must not wait for frames, nor the first frame for it.
         return Task.Run<LocalBackupService?>(async () => await start(CancellationToken.None).ConfigureAwait(false));
+    }
+
+    /// <summary>The observer of the notifications, made with the first scene and kept for the whole game.</summary>
+    private static void InstallNotifications(GameRuntime runtime, Core.Notifications.ILocalNotifications notifications)
+    {
+        runtime.Services.Add(notifications);
+        void CreateOnce(Engine.Scenes.Scene scene, Engine.Scenes.LoadSceneMode mode)
+        {
+            runtime.Scenes.SceneLoaded -= CreateOnce;
+            if (!Core.Notifications.NotificationObserver.HasInstance)
+                new Engine.Scenes.GameObject(nameof(Core.Notifications.NotificationObserver)).AddComponent<Core.Notifications.NotificationObserver>();
+        }
+        runtime.Scenes.SceneLoaded += CreateOnce;
     }
 
     /// <summary>"leaderboard" next to the backup endpoint's last segment (…/backup → …/leaderboard).</summary>

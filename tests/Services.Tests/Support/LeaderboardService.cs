@@ -97,7 +97,7 @@ public sealed class LeaderboardService : IAsyncDisposable
             await redis.SeedAsync(reports, hash, DateTimeOffset.UtcNow);
             return;
         }
-        await using var sqlite = new SqliteLeaderboardStore(Service.Options.LeaderboardSqliteFile()!);
+        await using var sqlite = new SqliteLeaderboardStore(Service.Options.LeaderboardSqliteFile());
         await sqlite.InitializeAsync(default);
         await sqlite.SeedAsync(reports, hash, DateTimeOffset.UtcNow);
     }
