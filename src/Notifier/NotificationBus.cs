@@ -31,6 +31,11 @@ public sealed class NotificationBus : IDisposable
         _service = connection.CreateProxy<INotifications>(ServiceName, new ObjectPath(ObjectPathText));
     }
 
+    /// <summary>True when the environment names a session bus (or its usual socket is there).</summary>
+    public static bool SessionAddressKnown() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"))
+        || Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } runtime && File.Exists(Path.Combine(runtime, "bus"));
+
     /// <summary>Connects to <paramref name="address"/> (null: the session bus).</summary>
     public static async Task<NotificationBus> ConnectAsync(string? address = null)
     {

@@ -23,6 +23,8 @@ public sealed class DesktopNotifications(string dataFolder, Logger log, string? 
 {
     public const string CompanionName = "DeepCast.Notifier";
 
+    private bool _saidNoBus;
+
     public string SchedulePath { get; } = NotificationSchedule.PathIn(dataFolder);
 
     public void Schedule(IReadOnlyList<ScheduledNotification> notifications)
@@ -66,8 +68,17 @@ public sealed class DesktopNotifications(string dataFolder, Logger log, string? 
         });
     }
 
+    /// <summary>Whether a session bus is there to deliver on: without one (a server, a CI machine) no companion is started.</summary>
+    public bool HasBus() => busAddress != null || NotificationBus.SessionAddressKnown();
+
     private void StartCompanion()
     {
+        if (!HasBus())
+        {
+            if (!_saidNoBus) log.Info("No session bus is known, so no notifications will be shown.");
+            _saidNoBus = true;
+            return;
+        }
         var folder = AppContext.BaseDirectory;
         var apphost = Path.Combine(folder, OperatingSystem.IsWindows() ? CompanionName + ".exe" : CompanionName);
         var start = File.Exists(apphost)
