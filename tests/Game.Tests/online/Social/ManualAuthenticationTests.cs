@@ -20,7 +20,8 @@ public class ManualAuthenticationTests
 
     private static SignInDialog Asked(GameTestHost host)
     {
-        host.Until(() => host.Runtime.Scenes.FindObjectOfType<SignInDialog>() != null, description: "the sign-in question");
+        // The dialog's pictures load off the game thread: wait in real time, not in frames.
+        host.UntilReal(() => host.Runtime.Scenes.FindObjectOfType<SignInDialog>() != null, description: "the sign-in question");
         return host.Runtime.Scenes.FindObjectOfType<SignInDialog>()!;
     }
 
@@ -35,7 +36,7 @@ public class ManualAuthenticationTests
 
         host.Step("press sign in", h => button.button.Press());
         host.Step("decline", h => Asked(h).cancelButton.Press());
-        host.Step("the answer lands", h => h.Until(() => !button.IsAuthenticating));
+        host.Step("the answer lands", h => h.UntilReal(() => !button.IsAuthenticating));
 
         Assert.False(AppInfoContainer.Instance.isAuthenticated);
         Assert.False(button.IsDestroyed);
@@ -57,7 +58,7 @@ public class ManualAuthenticationTests
 
         host.Step("press sign in", h => button.button.Press());
         host.Step("say yes", h => Asked(h).signInButton.Press());
-        host.Step("the scene reloads", h => h.Until(() => marker.IsDestroyed, maxFrames: 3000));
+        host.Step("the scene reloads", h => h.UntilReal(() => marker.IsDestroyed));
 
         Assert.True(AppInfoContainer.Instance.isAuthenticated);
         Assert.True(OnlineServices.Of(host.Runtime).GameServices.IsAuthenticated);
