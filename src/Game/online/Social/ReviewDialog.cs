@@ -16,7 +16,7 @@ public sealed class ReviewDialog : Component
     public const string RateKey = "review.rate";
     public const string LaterKey = "review.later";
 
-    public static readonly Vector2 PanelSize = new(860, 820);
+    public static readonly Vector2 PanelSize = new(860, 1040);
 
     public DialogFrame frame = null!;
     public KitButton rateButton = null!;
