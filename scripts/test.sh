@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project. Installs what the tests need when it is missing
-# (Xvfb and a Cyrillic-capable font for the window tests, PostgreSQL for the backup service tests),
+# (Xvfb and a Cyrillic-capable font for the window tests, PostgreSQL for the backup service tests, Redis
+# for the leaderboard's, a D-Bus daemon for the desktop notifications'),
 # using apt-get when running as root; otherwise it stops and says what to install.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -8,6 +9,8 @@ cd "$(dirname "$0")/.."
 need_pkgs=()
 command -v Xvfb >/dev/null 2>&1 || need_pkgs+=(xvfb xauth)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need_pkgs+=(fonts-dejavu-core)
+# A session bus for the desktop notification tests.
+command -v dbus-daemon >/dev/null 2>&1 || need_pkgs+=(dbus)
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing ${need_pkgs[*]} ..."
@@ -32,6 +35,11 @@ fi
 # PostgreSQL for the backup service's tests (skipped with a message when it cannot be had).
 if [ -x scripts/ensure-postgres.sh ] && [ -z "${DEEPCAST_TEST_PG:-}" ]; then
   if pg=$(scripts/ensure-postgres.sh); then export DEEPCAST_TEST_PG="$pg"; else echo "PostgreSQL unavailable: its tests will be skipped." >&2; fi
+fi
+
+# Redis for the leaderboard's tests (skipped with a message when it cannot be had).
+if [ -x scripts/ensure-redis.sh ] && [ -z "${DEEPCAST_TEST_REDIS:-}" ]; then
+  if redis=$(scripts/ensure-redis.sh); then export DEEPCAST_TEST_REDIS="$redis"; else echo "Redis unavailable: its tests will be skipped." >&2; fi
 fi
 
 dotnet build DeepCast.slnx -c Release -nologo -v q -clp:ErrorsOnly

@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.App.Opening;
 using DeepCast.Config;
+using DeepCast.Core.Notifications;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Online;
@@ -69,7 +70,11 @@ public static partial class Program
             Console.Error.WriteLine($"deepcast: playing on {options.SaveFile}; everything is written to {folder}, which goes when the game exits.");
         var game = new GameOptions
         {
-            Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(folder, ct) },
+            Online = new OnlineOptions
+            {
+                StartLocalBackup = ct => LocalBackup.Start(folder, ct),
+                Notifications = new DesktopNotifications(folder.Path, new Logger()),
+            },
             ContentRoot = contentRoot,
             Tables = tables,
             DataFolder = folder,

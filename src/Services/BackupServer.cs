@@ -1,4 +1,5 @@
 using DeepCast.Services.Hosting;
+using DeepCast.Services.Leaderboard;
 using DeepCast.Services.Limits;
 using DeepCast.Services.Storage;
 using Microsoft.AspNetCore.Builder;
@@ -18,13 +19,15 @@ public sealed class BackupServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly IBackupStore _store;
+    private readonly ILeaderboardStore _leaderboards;
     private readonly TaskCompletionSource<string> _failure = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _stopped;
 
-    private BackupServer(WebApplication app, IBackupStore store, IReadOnlyList<Uri> urls)
+    private BackupServer(WebApplication app, IBackupStore store, ILeaderboardStore leaderboards, IReadOnlyList<Uri> urls)
     {
         _app = app;
         _store = store;
+        _leaderboards = leaderboards;
         Urls = urls;
         app.Lifetime.ApplicationStopping.Register(() =>
         {
@@ -40,6 +43,12 @@ public sealed class BackupServer : IAsyncDisposable
 
     /// <summary>The endpoint the game's backup setting names: <see cref="Url"/> + "backup".</summary>
     public Uri BackupEndpoint => new(Url, BackupServerOptions.BackupPath.TrimStart('/'));
+
+    /// <summary>The endpoint the game's leaderboard setting names: <see cref="Url"/> + "leaderboard".</summary>
+    public Uri LeaderboardEndpoint => new(Url, BackupServerOptions.LeaderboardPath.TrimStart('/'));
+
+    /// <summary>Where the leaderboards are kept, without secrets.</summary>
+    public string LeaderboardDescription => _leaderboards.Description;
 
     /// <summary>Where the backups are kept, without secrets.</summary>
     public string StoreDescription => _store.Description;
@@ -62,24 +71,29 @@ public sealed class BackupServer : IAsyncDisposable
         IBackupStore store = string.IsNullOrWhiteSpace(options.PostgresConnectionString)
             ? new SqliteBackupStore(options.SqlitePath!)
             : new PostgresBackupStore(options.PostgresConnectionString);
+        ILeaderboardStore leaderboards = string.IsNullOrWhiteSpace(options.RedisConfiguration)
+            ? new SqliteLeaderboardStore(options.LeaderboardSqliteFile())
+            : new RedisLeaderboardStore(options.RedisConfiguration);
         WebApplication? app = null;
         try
         {
             await store.InitializeAsync(cancellationToken);
+            await leaderboards.InitializeAsync(cancellationToken);
             var quota = new DatabaseQuota(store, options.MaxDatabaseBytes, options.TimeProvider);
             await quota.InitializeAsync(cancellationToken);
-            app = BackupApplication.Build(options, store, quota);
+            app = BackupApplication.Build(options, store, quota, leaderboards);
             await app.StartAsync(cancellationToken);
             var urls = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
                 .Addresses.Select(address => new Uri(address.EndsWith('/') ? address : address + "/")).ToList();
             await WarmUp.RunAsync(urls[0], store, cancellationToken);
-            app.Logger.LogInformation("Backup service listening on {Urls}, keeping backups in {Store}",
-                string.Join(", ", urls), store.Description);
-            return new BackupServer(app, store, urls);
+            app.Logger.LogInformation("Backup service listening on {Urls}, keeping backups in {Store} and leaderboards in {Leaderboards}",
+                string.Join(", ", urls), store.Description, leaderboards.Description);
+            return new BackupServer(app, store, leaderboards, urls);
         }
         catch
         {
             if (app != null) await app.DisposeAsync();
+            await leaderboards.DisposeAsync();
             await store.DisposeAsync();
             throw;
         }
@@ -97,6 +111,7 @@ public sealed class BackupServer : IAsyncDisposable
         finally
         {
             await _app.DisposeAsync();
+            await _leaderboards.DisposeAsync();
             await _store.DisposeAsync();
         }
     }

@@ -11,6 +11,12 @@ public sealed record BackupServerOptions
     /// <summary>The path of the backup endpoint below the server's URL.</summary>
     public const string BackupPath = "/backup";
 
+    /// <summary>The path of the leaderboard endpoint below the server's URL.</summary>
+    public const string LeaderboardPath = "/leaderboard";
+
+    /// <summary>The leaderboard the game posts its trophy record to.</summary>
+    public const string DefaultLeaderboard = "trophy_record";
+
     /// <summary>The path of the trivial endpoint that answers "ok".</summary>
     public const string HealthPath = "/health";
 
@@ -34,6 +40,18 @@ public sealed record BackupServerOptions
 
     /// <summary>When set, backups live in this PostgreSQL database instead of the SQLite file.</summary>
     public string? PostgresConnectionString { get; init; }
+
+    /// <summary>
+    /// The SQLite file of the leaderboards when no Redis address is set; null puts it beside <see cref="SqlitePath"/>
+    /// (as NAME.leaderboard.db).
+    /// </summary>
+    public string? LeaderboardSqlitePath { get; init; }
+
+    /// <summary>When set (a StackExchange.Redis configuration such as "127.0.0.1:6379"), leaderboards live in Redis sorted sets.</summary>
+    public string? RedisConfiguration { get; init; }
+
+    /// <summary>The leaderboards this service keeps; a score or a request for any other name is refused.</summary>
+    public IReadOnlyList<string> Leaderboards { get; init; } = [DefaultLeaderboard];
 
     /// <summary>
     /// Requests per minute, refilled evenly, with a burst of as many: for each owner's authenticated requests, and
@@ -81,8 +99,23 @@ public sealed record BackupServerOptions
                      (nameof(MinBodyBytesPerSecond), MinBodyBytesPerSecond),
                  })
             if (value < 0) throw new ArgumentException($"{name} must be 0 (no limit) or more, not {value}.");
+        if (Leaderboards.Count == 0 || Leaderboards.Any(name => Leaderboard.LeaderboardRules.CheckBoardName(name) != null))
+            throw new ArgumentException("Leaderboards needs at least one name, each 1 to 64 letters, digits, '_', '-' or '.'.");
         if (MaxConnections is < 1) throw new ArgumentException($"MaxConnections must be 1 or more, not {MaxConnections}.");
         if (MaxBufferedBodyBytesPerAddress < 1 || MaxBufferedBodyBytes < MaxBufferedBodyBytesPerAddress)
             throw new ArgumentException("MaxBufferedBodyBytesPerAddress must be 1 or more, and MaxBufferedBodyBytes no less than it.");
+    }
+
+    /// <summary>
+    /// The leaderboards' SQLite file: the one set, else beside the backups' SQLite file, else (backups in PostgreSQL)
+    /// leaderboard.db in the user's data folder. Instances sharing one PostgreSQL should share one Redis for their board.
+    /// </summary>
+    internal string LeaderboardSqliteFile()
+    {
+        if (!string.IsNullOrWhiteSpace(LeaderboardSqlitePath)) return LeaderboardSqlitePath;
+        if (!string.IsNullOrWhiteSpace(PostgresConnectionString) || string.IsNullOrWhiteSpace(SqlitePath))
+            return Path.Combine(Hosting.DefaultDataFolder.Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()), "leaderboard.db");
+        var full = Path.GetFullPath(SqlitePath);
+        return Path.Combine(Path.GetDirectoryName(full) ?? "", Path.GetFileNameWithoutExtension(full) + ".leaderboard.db");
     }
 }

@@ -50,6 +50,7 @@ using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, sign
     signal.Cancel = true;
     stop.TrySetResult();
 });
+Console.WriteLine($"Leaderboard endpoint: {server.LeaderboardEndpoint}");
 Console.WriteLine($"Backup endpoint: {server.BackupEndpoint} (Ctrl+C stops)");
 await stop.Task;
 await server.StopAsync();

@@ -29,6 +29,7 @@ public static class GameSetup
         OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
         var catalogue = AddContentServices(runtime, options.ContentRoot, options.Locale, options.Tables);
+        runtime.Services.Add(new Core.Notifications.NotificationIcons(Path.Combine(options.ContentRoot, "art")));
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
         PreloadStartScreen(runtime, catalogue);

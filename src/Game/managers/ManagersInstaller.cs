@@ -49,7 +49,10 @@ public static class ManagersInstaller
             var rewards = host.AddComponent<RewardsManager>();
             var chests = host.AddComponent(new ChestsManager { RewardsManager = rewards, ChestsConfig = catalogue.Chests });
             var daily = host.AddComponent(new DailyRewardsManager { RewardsManager = rewards, DailyRewardsConfig = catalogue.DailyRewards });
-            return new SceneServices(host.AddComponent<PlayerManager>(), rewards, chests, host.AddComponent<TrophyManager>(), daily);
+            var player = host.AddComponent<PlayerManager>();
+            var trophies = host.AddComponent<TrophyManager>();
+            Online.Leaderboards.LeaderboardReporting.Listen(trophies);
+            return new SceneServices(player, rewards, chests, trophies, daily);
         });
     }
 

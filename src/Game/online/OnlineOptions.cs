@@ -18,6 +18,9 @@ public sealed record OnlineOptions
     /// <summary>The settings key of a standalone backup endpoint (an absolute http or https URL).</summary>
     public const string BackupUrlSetting = "online.backupUrl";
 
+    /// <summary>The settings key of a standalone leaderboard endpoint (an absolute http or https URL).</summary>
+    public const string LeaderboardUrlSetting = "online.leaderboardUrl";
+
     /// <summary>Behave as if the device had no network: no sign-in, the no-connection overlay shown.</summary>
     public bool Offline { get; init; }
 
@@ -27,8 +30,14 @@ public sealed record OnlineOptions
     /// <summary>The endpoint of a standalone backup service; when null the in-process one is started.</summary>
     public Uri? BackupUrl { get; init; }
 
+    /// <summary>The leaderboard endpoint; when null, "leaderboard" beside the backup endpoint (the same service answers both).</summary>
+    public Uri? LeaderboardUrl { get; init; }
+
     /// <summary>Starts the in-process backup service (off the game thread); null means no backup service.</summary>
     public Func<CancellationToken, Task<LocalBackupService>>? StartLocalBackup { get; init; }
+
+    /// <summary>Where the local notifications go (the desktop's, in the game); null: the game schedules none (tests, the gallery).</summary>
+    public Core.Notifications.ILocalNotifications? Notifications { get; init; }
 
     /// <summary>What sends the backup requests; null means the system's HTTP stack (tests put a fake here).</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
@@ -66,6 +75,17 @@ public sealed record OnlineOptions
             catch (FormatException e)
             {
                 log.Warning($"The setting '{BackupUrlSetting}' is ignored: {e.Message}");
+            }
+        }
+        if (options.LeaderboardUrl == null && settings.Get(LeaderboardUrlSetting) is { } leaderboard)
+        {
+            try
+            {
+                options = options with { LeaderboardUrl = ParseBackupUrl(leaderboard) };
+            }
+            catch (FormatException e)
+            {
+                log.Warning($"The setting '{LeaderboardUrlSetting}' is ignored: {e.Message}");
             }
         }
         return options;

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Hosting;
+using DeepCast.Online.Leaderboards;
 using DeepCast.Platform;
 using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
@@ -7,7 +8,7 @@ namespace DeepCast.Online;
 
 /// <summary>
 /// Wires the desktop's online stand-ins into a runtime: the reachability, the local player profile and its
-/// sign-in dialog, the saved games in the data folder, the backup client (and the in-process backup service
+/// sign-in dialog, the saved games in the data folder, the backup and leaderboard clients (and the in-process backup service
 /// unless a standalone one is named), and the save-state record's cloud writer.
 /// </summary>
 public static class OnlineSetup
@@ -41,6 +42,8 @@ public static class OnlineSetup
         var online = new OnlineServices(reachability, new LocalServicesCore(), gameServices, savedGames, new BackupService(http, endpoint));
 
         runtime.Services.Add(online);
+        if (options.Notifications != null) InstallNotifications(runtime, options.Notifications);
+        runtime.Services.Add(new LeaderboardClient(http, options.LeaderboardUrl != null ? Task.FromResult<Uri?>(options.LeaderboardUrl) : BesideBackup(endpoint)));
         runtime.Services.Add(platform with { SavedGames = new CloudSavedGamesWriter() });
         runtime.Scheduler.Run(() => ReportFailure(local, log));
         var session = new OnlineSession(online, local, http);
@@ -82,6 +85,23 @@ public static class OnlineSetup
         // Off the game thread: the service's start-up must not wait for frames, nor the first frame for it.
         return Task.Run<LocalBackupService?>(async () => await start(CancellationToken.None).ConfigureAwait(false));
     }
+
+    /// <summary>The observer of the notifications, made with the first scene and kept for the whole game.</summary>
+    private static void InstallNotifications(GameRuntime runtime, Core.Notifications.ILocalNotifications notifications)
+    {
+        runtime.Services.Add(notifications);
+        void CreateOnce(Engine.Scenes.Scene scene, Engine.Scenes.LoadSceneMode mode)
+        {
+            runtime.Scenes.SceneLoaded -= CreateOnce;
+            if (!Core.Notifications.NotificationObserver.HasInstance)
+                new Engine.Scenes.GameObject(nameof(Core.Notifications.NotificationObserver)).AddComponent<Core.Notifications.NotificationObserver>();
+        }
+        runtime.Scenes.SceneLoaded += CreateOnce;
+    }
+
+    /// <summary>"leaderboard" next to the backup endpoint's last segment (…/backup → …/leaderboard).</summary>
+    public static async Task<Uri?> BesideBackup(Task<Uri?> backup) =>
+        await backup.ConfigureAwait(false) is { } endpoint ? new Uri(endpoint, "leaderboard") : null;
 
     private static async Task<Uri?> EndpointOf(Task<LocalBackupService?> local) =>
         (await local.ConfigureAwait(false))?.BackupEndpoint;

@@ -39,6 +39,12 @@ internal readonly record struct BackupCaller(BackupKey Key, byte[] TokenHash)
         if (QueryText.TryRead(query, name, out var values) is { } undecodable) return Replies.BadRequest(undecodable);
         if (values.Count > 1) return Replies.BadRequest($"{name} is given more than once");
         value = values.Count == 1 ? values[0] : "";
+        return CheckKeyValue(name, value);
+    }
+
+    /// <summary>What is wrong with an id or platform, wherever it came from; null when it names a key.</summary>
+    public static PlainReply? CheckKeyValue(string name, string value)
+    {
         if (value.Length == 0) return Replies.BadRequest($"{name} is missing or empty");
         if (value.Length > MaxKeyLength) return Replies.BadRequest($"{name} is longer than {MaxKeyLength} characters");
         // PostgreSQL text cannot hold U+0000; refusing it here keeps both databases alike.
@@ -46,7 +52,8 @@ internal readonly record struct BackupCaller(BackupKey Key, byte[] TokenHash)
         return null;
     }
 
-    private static PlainReply? ReadToken(StringValues header, out string token)
+    /// <summary>The bearer token of an Authorization header, or the reply that refuses it.</summary>
+    public static PlainReply? ReadToken(StringValues header, out string token)
     {
         token = "";
         if (header.Count == 0) return Replies.MissingToken;

@@ -16,16 +16,19 @@ internal static class JsonBody
 {
     private const int FirstChunkedBuffer = 16 * 1024;
 
-    /// <summary>The body's bytes (a leading byte order mark dropped), or the reply that refuses it.</summary>
+    /// <summary>
+    /// The body's bytes (a leading byte order mark dropped), or the reply that refuses it: 413 past
+    /// <c>maxBytes</c> of payload.
+    /// </summary>
     public static async Task<(byte[]? Json, PlainReply? Error)> ReadAsync(HttpRequest request, UploadLimits limits,
-        CancellationToken cancellationToken)
+        CancellationToken cancellationToken, int maxBytes = BackupServerOptions.MaxBodyBytes)
     {
         (byte[]? Bytes, PlainReply? Error) read;
         using (var pace = limits.Pace(request.BodyReader))
         {
             try
             {
-                read = await ReadBoundedAsync(request.BodyReader, request.ContentLength, pace, cancellationToken);
+                read = await ReadBoundedAsync(request.BodyReader, request.ContentLength, maxBytes, pace, cancellationToken);
             }
             catch (BadHttpRequestException error)
             {
@@ -57,21 +60,21 @@ internal static class JsonBody
 
     /// <summary>The whole body, or why not: past the limit, or cut by <paramref name="pace"/> (its TooSlow is then set).</summary>
     private static async Task<(byte[]? Bytes, PlainReply? Error)> ReadBoundedAsync(PipeReader reader, long? declared,
-        UploadPace pace, CancellationToken cancellationToken)
+        int maxBytes, UploadPace pace, CancellationToken cancellationToken)
     {
-        var buffer = new byte[declared ?? FirstChunkedBuffer];
+        var buffer = new byte[Math.Min(declared ?? FirstChunkedBuffer, maxBytes)];
         var length = 0;
         while (true)
         {
             var result = await reader.ReadAsync(cancellationToken);
             var data = result.Buffer;
-            if (length + data.Length > BackupServerOptions.MaxBodyBytes)
+            if (length + data.Length > maxBytes)
             {
                 reader.AdvanceTo(data.End);
-                return (null, Replies.TooLarge);
+                return (null, Replies.TooLargeFor(maxBytes));
             }
             if (length + data.Length > buffer.Length)
-                Array.Resize(ref buffer, (int)Math.Min(BackupServerOptions.MaxBodyBytes, Math.Max(2L * buffer.Length, length + data.Length)));
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes, Math.Max(2L * buffer.Length, length + data.Length)));
             data.CopyTo(buffer.AsSpan(length));
             length += (int)data.Length;
             pace.Count(data.Length);

@@ -41,6 +41,11 @@ internal static class Replies
 
     public static PlainReply BadRequest(string message) => new(StatusCodes.Status400BadRequest, message);
 
+    /// <summary>413 for a body past <paramref name="maxBytes"/>; the backup's own limit keeps its fixed reply.</summary>
+    public static PlainReply TooLargeFor(int maxBytes) => maxBytes == BackupServerOptions.MaxBodyBytes
+        ? TooLarge
+        : new PlainReply(StatusCodes.Status413PayloadTooLarge, $"body is larger than {maxBytes} bytes");
+
     /// <summary>408 and the connection closed: what is left of a stalled body is not waited for.</summary>
     public static PlainReply TooSlow(string minimumRate) => new(StatusCodes.Status408RequestTimeout,
         $"the body arrived too slowly (under {minimumRate}); send it again", "Connection", "close");

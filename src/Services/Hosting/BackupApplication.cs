@@ -1,4 +1,5 @@
 using DeepCast.Services.Backup;
+using DeepCast.Services.Leaderboard;
 using DeepCast.Services.Limits;
 using DeepCast.Services.Storage;
 using DeepCast.Services.Transport;
@@ -19,7 +20,7 @@ internal static class BackupApplication
     // Unread request bytes one connection may buffer: room for the largest request head (32 KiB), no more.
     private const int ConnectionBufferBytes = 64 * 1024;
 
-    public static WebApplication Build(BackupServerOptions options, IBackupStore store, DatabaseQuota quota)
+    public static WebApplication Build(BackupServerOptions options, IBackupStore store, DatabaseQuota quota, ILeaderboardStore leaderboards)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -47,12 +48,16 @@ internal static class BackupApplication
         // The host process owns Ctrl+C and SIGTERM; an embedded server must not stop the game on them.
         builder.Services.AddSingleton<IHostLifetime, HostOwnedLifetime>();
         AddServices(builder.Services, options, store, quota);
+        builder.Services.AddSingleton(leaderboards);
+        builder.Services.AddSingleton(new LeaderboardBoards(options.Leaderboards));
 
         var app = builder.Build();
         app.UseRouting();
         app.Use(BackupAccess.SettleAsync);
+        app.Use(LeaderboardAccess.SettleAsync);
         if (options.RequestsPerMinute > 0) app.UseRateLimiter();
         app.MapBackupEndpoints();
+        app.MapLeaderboardEndpoints();
         return app;
     }
 
@@ -66,7 +71,10 @@ internal static class BackupApplication
         // Made by the container, so the container disposes them, and their timers, when the server stops.
         services.AddSingleton(_ => new NewIdLimits(options.NewIdsPerHour));
         if (options.RequestsPerMinute == 0) return;
-        services.AddSingleton(_ => new RequestRateLimits(options.RequestsPerMinute, BackupAccess.OwnerPartitionOf, BackupAccess.IsOwnerOf));
+        // One allowance per id across the backup and the leaderboard: both name an owner by id and platform.
+        services.AddSingleton(_ => new RequestRateLimits(options.RequestsPerMinute,
+            context => BackupAccess.OwnerPartitionOf(context) ?? LeaderboardAccess.OwnerPartitionOf(context),
+            context => BackupAccess.IsOwnerOf(context) || LeaderboardAccess.IsOwnerOf(context)));
         services.AddRateLimiter(_ => { });
         services.AddOptions<RateLimiterOptions>().Configure<RequestRateLimits>((limiter, limits) =>
         {

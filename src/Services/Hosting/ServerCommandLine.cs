@@ -10,6 +10,8 @@ internal sealed record ServerCommandLine
     public const string UrlsVariable = "DEEPCAST_BACKUP_URLS";
     public const string SqliteVariable = "DEEPCAST_BACKUP_SQLITE";
     public const string PostgresVariable = "DEEPCAST_BACKUP_POSTGRES";
+    public const string RedisVariable = "DEEPCAST_BACKUP_REDIS";
+    public const string LeaderboardSqliteVariable = "DEEPCAST_BACKUP_LEADERBOARD_SQLITE";
     public const string RateVariable = "DEEPCAST_BACKUP_REQUESTS_PER_MINUTE";
     public const string NewIdsVariable = "DEEPCAST_BACKUP_NEW_IDS_PER_HOUR";
     public const string DatabaseSizeVariable = "DEEPCAST_BACKUP_MAX_DATABASE_MB";
@@ -27,6 +29,10 @@ internal sealed record ServerCommandLine
     private static readonly ServerSetting Postgres = new("--postgres", PostgresVariable, "CONNECTION",
         "keep backups in PostgreSQL instead, e.g. \"Host=127.0.0.1;Port=5432;Username=deepcast;Password=...;Database=deepcast\"; " +
         "the environment keeps the password out of the process list");
+    private static readonly ServerSetting Redis = new("--redis", RedisVariable, "ADDRESS",
+        "keep the leaderboards in Redis sorted sets, e.g. 127.0.0.1:6379 (default: a SQLite file)");
+    private static readonly ServerSetting LeaderboardSqlite = new("--leaderboard-sqlite", LeaderboardSqliteVariable, "PATH",
+        "the leaderboards' SQLite file when no Redis is named (default: beside the backups' SQLite file, as NAME.leaderboard.db)");
     private static readonly ServerSetting Rate = new("--requests-per-minute", RateVariable, "N",
         $"requests per minute and burst, for each owner and for each client address's other requests (default {BackupServerOptions.DefaultRequestsPerMinute}; 0: no limit)");
     private static readonly ServerSetting NewIds = new("--new-ids-per-hour", NewIdsVariable, "N",
@@ -38,7 +44,7 @@ internal sealed record ServerCommandLine
     private static readonly ServerSetting ConnectionsPerAddress = new("--max-connections-per-address", ConnectionsPerAddressVariable, "N",
         $"open connections at most from one client address (default {BackupServerOptions.DefaultMaxConnectionsPerAddress}; 0: no limit)");
 
-    private static readonly ServerSetting[] Settings = [Urls, Sqlite, Postgres, Rate, NewIds, DatabaseSize, Connections, ConnectionsPerAddress];
+    private static readonly ServerSetting[] Settings = [Urls, Sqlite, Postgres, Redis, LeaderboardSqlite, Rate, NewIds, DatabaseSize, Connections, ConnectionsPerAddress];
     private static readonly RootCommand Command = BuildCommand();
 
     /// <summary>The --help text.</summary>
@@ -57,6 +63,8 @@ internal sealed record ServerCommandLine
             Urls = ParseUrls(Urls.Read(parsed, environment) ?? (DefaultUrl, Urls.Name)),
             SqlitePath = Sqlite.Read(parsed, environment)?.Text ?? Path.Combine(dataFolder, DefaultSqliteFile),
             PostgresConnectionString = Postgres.Read(parsed, environment)?.Text,
+            RedisConfiguration = Redis.Read(parsed, environment)?.Text,
+            LeaderboardSqlitePath = LeaderboardSqlite.Read(parsed, environment)?.Text,
             RequestsPerMinute = (int)Rate.Whole(parsed, environment, 0, BackupServerOptions.DefaultRequestsPerMinute),
             NewIdsPerHour = (int)NewIds.Whole(parsed, environment, 0, BackupServerOptions.DefaultNewIdsPerHour),
             MaxDatabaseBytes = DatabaseSize.Whole(parsed, environment, 0, BackupServerOptions.DefaultMaxDatabaseBytes / MiB) * MiB,

@@ -49,6 +49,7 @@ public static partial class GalleryScreens
         new("trophy", SceneNames.Trophy),
         new("daily", SceneNames.Daily),
         .. SlotScreens,
+        ..LeaderboardScreens,
     ];
 
     /// <summary>The entries' names, in gallery order.</summary>

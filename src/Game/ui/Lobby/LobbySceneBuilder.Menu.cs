@@ -60,7 +60,7 @@ public static partial class LobbySceneBuilder
         var quests = Tile(right, "QuestsButton", "ui/Quest", "lobby.quests", SideTileSize, questsDialog.Show, out var questsBadge, 32);
         Locked(quests, new QuestsLocker { playerManager = parts.Player });
         Marked(quests, new QuestMarker { marker = questsBadge });
-        var leadersDialog = ComingSoonDialog.Create("LeaderboardDialog", parts.Dialogs, "lobby.leaderboard", "ui/Leaderboard");
+        var leadersDialog = Leaderboard.LeaderboardDialog.Create(parts.Dialogs, parts.Services.Trophies);
         var leaders = Tile(right, "LeaderboardButton", "ui/Leaderboard", "lobby.leaderboard", SideTileSize, leadersDialog.Show, out _, 32);
         Locked(leaders, new LeaderBoardLocker { playerManager = parts.Player });
     }

@@ -41,13 +41,17 @@ public static partial class LobbySceneBuilder
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
         var menu = new GameObject(nameof(Menu)).AddComponent<Menu>();
         var header = new GameObject(nameof(Header)).AddComponent<Header>();
-        var controller = new GameObject(nameof(LobbyController)).AddComponent<LobbyController>();
         var servicesHost = new GameObject("SceneServices");
         var services = ManagersInstaller.AddSceneServices(servicesHost, GameServices.Config);
         var shop = servicesHost.AddComponent<ShopManager>();
 
         var canvas = KitLayout.Canvas("Lobby", 0);
         var dialogs = KitLayout.Canvas("LobbyDialogs", 20);
+        var reviews = new GameObject(nameof(ReviewManager)).AddComponent(new ReviewManager
+        {
+            ReviewDialogTemplate = () => Online.Social.ReviewDialog.Create(dialogs.Transform).GameObject,
+        });
+        var controller = new GameObject(nameof(LobbyController)).AddComponent(new LobbyController { review = reviews });
         // Built inactive so that every part wakes with its settings in place.
         canvas.GameObject.SetActive(false);
         dialogs.GameObject.SetActive(false);

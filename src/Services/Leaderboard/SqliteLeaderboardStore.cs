@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using DeepCast.Services.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace DeepCast.Services.Leaderboard;
+
+/// <summary>
+/// Leaderboards in one SQLite file (WAL): reads side by side on open connections whose statements stay prepared,
+/// writes one at a time on their own connection, each its own transaction.
+/// </summary>
+internal sealed class SqliteLeaderboardStore : ILeaderboardStore
+{
+    private static readonly int MaxReaders = 2 * Environment.ProcessorCount;
+
+    private readonly string _path;
+    private readonly string _connectionString;
+    private readonly SemaphoreSlim _readerSlots = new(MaxReaders, MaxReaders);
+    private readonly ConcurrentQueue<SqliteStatements> _idleReaders = new();
+    private readonly SemaphoreSlim _writeTurn = new(1, 1);
+    private SqliteStatements? _writer;
+
+    public SqliteLeaderboardStore(string path)
+    {
+        _path = Path.GetFullPath(path);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = _path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+    }
+
+    public string Description => $"SQLite file {_path}";
+
+    public async Task InitializeAsync(CancellationToken cancellationToken)
+    {
+        var folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        _writer = await SqliteStatements.OpenAsync(_connectionString, cancellationToken);
+        // NORMAL in WAL survives a crash of the service; a power cut may lose the last scores, which the next post brings back.
+        await _writer.ExecuteAsync("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + LeaderboardSql.Schema, cancellationToken);
+    }
+
+    public Task<byte[]?> FindOwnerAsync(string board, BackupKey key, CancellationToken cancellationToken) =>
+        OnReaderAsync(reader => reader.OwnerAsync(board, key, cancellationToken), cancellationToken);
+
+    public Task<BoardPage> ReadPageAsync(string board, int top, BackupKey? own, CancellationToken cancellationToken) =>
+        OnReaderAsync(reader => reader.PageAsync(board, top, own, cancellationToken), cancellationToken);
+
+    public async Task<bool> TryWriteAsync(ScoreReport report, byte[] tokenHash, bool rebind, DateTimeOffset now)
+    {
+        await _writeTurn.WaitAsync();
+        try
+        {
+            return await _writer!.UpsertAsync(report, tokenHash, rebind, now);
+        }
+        finally
+        {
+            _writeTurn.Release();
+        }
+    }
+
+    /// <summary>Adds many rows in one transaction (benchmarks and tests fill a board so); the rows bind to <paramref name="tokenHash"/>.</summary>
+    internal async Task SeedAsync(IEnumerable<ScoreReport> reports, byte[] tokenHash, DateTimeOffset now)
+    {
+        await _writeTurn.WaitAsync();
+        try
+        {
+            await _writer!.InTransactionAsync(async () =>
+            {
+                foreach (var report in reports) await _writer.UpsertAsync(report, tokenHash, false, now);
+            });
+        }
+        finally
+        {
+            _writeTurn.Release();
+        }
+    }
+
+    private async Task<T> OnReaderAsync<T>(Func<SqliteStatements, Task<T>> read, CancellationToken cancellationToken)
+    {
+        await _readerSlots.WaitAsync(cancellationToken);
+        try
+        {
+            if (!_idleReaders.TryDequeue(out var reader)) reader = await SqliteStatements.OpenAsync(_connectionString, cancellationToken);
+            T result;
+            try
+            {
+                result = await read(reader);
+            }
+            catch
+            {
+                await reader.DisposeAsync();
+                throw;
+            }
+            _idleReaders.Enqueue(reader);
+            return result;
+        }
+        finally
+        {
+            _readerSlots.Release();
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _writeTurn.WaitAsync();
+        if (_writer != null) await _writer.DisposeAsync();
+        while (_idleReaders.TryDequeue(out var reader)) await reader.DisposeAsync();
+    }
+}

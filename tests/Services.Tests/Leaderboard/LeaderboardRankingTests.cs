@@ -1,0 +1,127 @@
+using DeepCast.Services.Leaderboard;
+using DeepCast.Services.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
+
+namespace DeepCast.Services.Tests.Leaderboard;
+
+/// <summary>The ranked list: best first, equal scores sharing a rank in the order reached, the asker's own row after the top.</summary>
+public sealed class LeaderboardRankingTests
+{
+    private const string Token = "ranking-secret-5e1f2a3b4c5d6e7f";
+
+    public static TheoryData<string> Kinds => LeaderboardService.Kinds;
+
+    private static async Task<(LeaderboardService Board, FakeTimeProvider Clock)> StartAsync(string kind)
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        return (await LeaderboardService.StartAsync(kind, new BackupServerOptions { RequestsPerMinute = 0, TimeProvider = clock }), clock);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task Equal_scores_share_a_rank_and_are_listed_in_the_order_they_were_reached(string kind)
+    {
+        var (board, clock) = await StartAsync(kind);
+        await using var _ = board;
+        foreach (var (id, score) in new[] { ("a", 50), ("b", 70), ("c", 50), ("d", 70), ("e", 30) })
+        {
+            await board.ReportAsync(id, Token + id, score);
+            clock.Advance(TimeSpan.FromSeconds(5));
+        }
+
+        var list = await board.ListAsync("c");
+
+        Assert.Equal(new[] { ("Player b", 70, 1), ("Player d", 70, 1), ("Player a", 50, 3), ("Player c", 50, 3), ("Player e", 30, 5) },
+            list.Select(e => (e.name, e.score, e.rank)));
+        Assert.Equal(new[] { false, false, false, true, false }, list.Select(e => e.isUser));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task Only_a_better_score_counts_and_keeps_its_time_while_the_name_follows_the_last_post(string kind)
+    {
+        var (board, clock) = await StartAsync(kind);
+        await using var _ = board;
+        await board.ReportAsync("a", Token, 40, "Old name");
+        clock.Advance(TimeSpan.FromMinutes(1));
+        await board.ReportAsync("b", Token + "b", 40);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        await board.ReportAsync("a", Token, 20, "New name");
+
+        var list = await board.ListAsync(null);
+
+        Assert.Equal(new[] { ("New name", 40, 1), ("Player b", 40, 1) }, list.Select(e => (e.name, e.score, e.rank)));
+    }
+
+    public static TheoryData<string, int, string?, int, int?> Shapes
+    {
+        get
+        {
+            // players on the board (p1 best … pN), who asks, rows answered, which row (from 0) is the asker's
+            var cases = new (int Players, string? Asker, int Rows, int? Own)[]
+            {
+                (15, "p12", 11, 10), (15, "p3", 10, 2), (15, "p10", 10, 9), (15, "p11", 11, 10),
+                (5, "nobody", 5, null), (15, null, 10, null), (0, "p1", 0, null),
+            };
+            var data = new TheoryData<string, int, string?, int, int?>();
+            foreach (var kind in LeaderboardService.Kinds)
+                foreach (var c in cases) data.Add(kind, c.Players, c.Asker, c.Rows, c.Own);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public async Task The_list_holds_the_top_rows_and_the_askers_own_row_below_them(string kind, int players, string? asker, int rows, int? own)
+    {
+        var (board, _) = await StartAsync(kind);
+        await using var __ = board;
+        await board.SeedAsync(Enumerable.Range(1, players).Select(i => ($"p{i}", 1000 - i)), Token);
+
+        var list = await board.ListAsync(asker);
+
+        Assert.Equal(rows, list.Count);
+        Assert.Equal(own, list.FindIndex(e => e.isUser) is var at and >= 0 ? at : null);
+        Assert.Equal(list.Select(e => e.rank).Order(), list.Select(e => e.rank));
+        if (own is { } mine)
+        {
+            Assert.Equal(asker, list[mine].id);
+            Assert.Equal(int.Parse(asker![1..]), list[mine].rank);
+        }
+        // Nobody else's id is handed out: each stands in as something no real id is.
+        Assert.All(list.Where(e => !e.isUser), e => Assert.DoesNotMatch("^p[0-9]+$", e.id));
+        Assert.Equal(list.Count, list.Select(e => e.id).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task Every_rank_counts_the_players_strictly_above_across_blocks_and_after_changes(string kind)
+    {
+        var (board, _) = await StartAsync(kind);
+        await using var __ = board;
+        var random = new Random(11);
+        // Scores crowd both sides of the count blocks' edges as well as spreading to the ceiling.
+        var edges = new[] { 0, 1, 4095, 4096, 4097, 8191, 8192, LeaderboardRules.MaxScore - 1, LeaderboardRules.MaxScore };
+        var scores = new Dictionary<string, int>();
+        for (var i = 0; i < 3000; i++)
+            scores[$"p{i}"] = i % 3 == 0 ? edges[random.Next(edges.Length)] + random.Next(-2, 3) : random.Next(0, LeaderboardRules.MaxScore);
+        foreach (var id in scores.Keys) scores[id] = Math.Clamp(scores[id], 0, LeaderboardRules.MaxScore);
+        await board.SeedAsync(scores.Select(p => (p.Key, p.Value)), Token);
+
+        // Some players climb past block edges (the counts move with them); lower posts change nothing.
+        foreach (var id in scores.Keys.Take(200).ToList())
+        {
+            var next = int.Parse(id[1..]) % 2 == 0 ? Math.Min(LeaderboardRules.MaxScore, scores[id] + 4096) : scores[id] - 1;
+            if (next < 0) continue;
+            await board.ReportAsync(id, Token, next, "Player " + id);
+            scores[id] = Math.Max(scores[id], next);
+        }
+
+        foreach (var id in scores.Keys.Where((_, i) => i % 97 == 0).Append("p1").Append("p2"))
+        {
+            var mine = (await board.ListAsync(id)).Single(e => e.isUser);
+            Assert.Equal(scores[id], mine.score);
+            Assert.Equal(1 + scores.Values.Count(s => s > scores[id]), mine.rank);
+        }
+    }
+}
