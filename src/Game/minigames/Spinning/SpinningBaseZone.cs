@@ -48,8 +48,8 @@ public sealed class SpinningBaseZone : Component
     {
         var z = ZoneArc.Normalize(Transform.Rotation);
         var end = GetAngle() + angle;
-        // An arc that runs on past 360 degrees goes on from 0.
-        var matches = end > 360f ? z >= angle || z <= end - 360f : z >= angle && z <= end;
+        // An arc that reaches 360 degrees goes on from 0.
+        var matches = end >= 360f ? z >= angle || z <= end - 360f : z >= angle && z <= end;
         return matches ? value : int.MinValue;
     }
 
