@@ -4,11 +4,11 @@ using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
 using DeepCast.Managers;
 using DeepCast.Minigames.Spinning;
-using DeepCast.UI.Kit;
 using DeepCast.Presentation.Sound;
-using static DeepCast.Presentation.Sound.SoundManager;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using static DeepCast.Presentation.Sound.SoundManager;
 
 namespace DeepCast.Tests.Minigames.Spinning;
 
