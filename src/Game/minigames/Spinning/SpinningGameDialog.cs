@@ -36,6 +36,7 @@ public sealed class SpinningGameDialog : Component
     public static SpinningGameDialog Show(Transform parent, SettingsManager? settings = null)
     {
         var dialog = parent.GameObject.GetComponentInChildren<SpinningGameDialog>(includeInactive: true) ?? Create(parent, settings);
+        if (settings != null) dialog.game.settingsManager = settings;
         dialog.Open();
         return dialog;
     }
