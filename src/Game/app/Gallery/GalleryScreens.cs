@@ -40,6 +40,7 @@ public static partial class GalleryScreens
         new("no-connection", SceneNames.Lobby) { Open = NetworkLost, SettleSeconds = 1 },
         new("run", SceneNames.Game) { Open = MidDive, SettleSeconds = 0 },
         new("ball-game", SceneNames.Game) { Open = BallGameOpened, SettleSeconds = 1.5f },
+        ..SpinningScreens,
         new("results", SceneNames.Game) { Open = ResultsReady, SettleSeconds = 0.5f },
         new("level-up", SceneNames.Game) { Prepare = OneExpShortOfLevel3, Open = RewardTakenAfterRun, SettleSeconds = 0.5f },
         new("level-up-new-location", SceneNames.Game) { Prepare = OneExpShortOfLocation2, Open = RewardTakenAfterRun, SettleSeconds = 0.5f },

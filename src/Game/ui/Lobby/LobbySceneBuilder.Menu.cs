@@ -3,6 +3,7 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Markers;
 using DeepCast.MenuLockers;
+using DeepCast.Minigames.Spinning;
 using DeepCast.Presentation.Rewards;
 using DeepCast.UI.Kit;
 using DeepCast.UI.Menus;
@@ -44,7 +45,8 @@ public static partial class LobbySceneBuilder
 
     /// <summary>
     /// The side bars under the title: at the left the daily rewards, the running royal hook and whatever comes to
-    /// the side later; at the right the quests and the leaderboard, each once its level is reached.
+    /// the side later; at the right the quests and the leaderboard, each once its level is reached, and the dial
+    /// game for practice.
     /// </summary>
     private static void BuildSideBars(RectTransform root, LobbyParts parts)
     {
@@ -63,6 +65,9 @@ public static partial class LobbySceneBuilder
         var leadersDialog = Leaderboard.LeaderboardDialog.Create(parts.Dialogs, parts.Services.Trophies);
         var leaders = Tile(right, "LeaderboardButton", "ui/Leaderboard", "lobby.leaderboard", SideTileSize, leadersDialog.Show, out _, 32);
         Locked(leaders, new LeaderBoardLocker { playerManager = parts.Player });
+        // The dial game, open to everyone for practice.
+        Tile(right, "PracticeButton", SpinningGameDialog.IconArt, SpinningGameDialog.PracticeKey, SideTileSize,
+            () => SpinningGameDialog.Show(parts.Dialogs), out _, 32);
     }
 
     /// <summary>The way to the next location, on the open water below the boat.</summary>
