@@ -57,6 +57,16 @@ public sealed class DailyRewardsManager : Component
 
     public string GetTodayDate() => Runtime.Clock.LocalNow().ToString(DateFormat, CultureInfo.InvariantCulture);
 
+    /// <summary>When the next calendar day begins, in UTC: the player's next local midnight.</summary>
+    public DateTime GetNextDayStart()
+    {
+        var zone = Runtime.Clock.LocalTimeZone;
+        var midnight = Runtime.Clock.LocalNow().Date.AddDays(1);
+        // Where the clocks skip midnight, the day begins at the first moment that exists.
+        while (zone.IsInvalidTime(midnight)) midnight = midnight.AddMinutes(15);
+        return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(midnight, DateTimeKind.Unspecified), zone);
+    }
+
     /// <summary>The next day of the cycle, once per calendar day.</summary>
     public bool CanClaimReward(int day)
     {

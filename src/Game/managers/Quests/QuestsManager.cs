@@ -59,6 +59,22 @@ public sealed class QuestsManager : SingleInstance<QuestsManager>
         return quest;
     }
 
+    /// <summary>
+    /// Grants the reward of a done quest and draws the next quest, in one save: a crash can neither lose the reward
+    /// nor leave the done quest to be claimed again. Null, and nothing changes, while the quest is not done.
+    /// </summary>
+    public ClaimedReward? ClaimReward(RewardsManager rewards)
+    {
+        var quest = GetQuestProgress();
+        if (!quest.IsDone) return null;
+        return Storage.Batch(() =>
+        {
+            var claimed = rewards.Claim(quest.Reward);
+            RefreshQuest();
+            return claimed;
+        });
+    }
+
     /// <summary>Adds a run's catches of the quest's fish (its trophy catches for a trophy quest); not capped.</summary>
     public void TryChangeQuestProgress(IReadOnlyDictionary<Fishes, RewardStatsFishCount> statsFishCount)
     {
