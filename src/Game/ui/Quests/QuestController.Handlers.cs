@@ -15,22 +15,21 @@ public sealed partial class QuestController
         if (!quests.GetQuestProgress().IsDone) return;
         claimButton.Interactable = false;
         var reward = quests.ClaimReward(rewardsManager)!;
-        var from = claimButton.Transform;
         switch (reward.Type)
         {
             case ClaimedRewardTypes.Diamonds:
-                animatedDiamondsReward.collectableItemsAnimation.Animate(reward.Amount, null, from.Position);
+                FromClaimButton(animatedDiamondsReward.collectableItemsAnimation).Animate(reward.Amount);
                 var vault = VaultManager.Instance;
                 StatisticManager.ReceiveReward("quests", "gems", 0, vault.GetCoins(), reward.Amount, vault.GetDiamonds());
                 break;
             case ClaimedRewardTypes.Coins:
                 // Replaces any pending coins: what is in the vault now is what the counter counts to.
                 AnimatedRewards.Of(Runtime).AddCoins(reward.Amount);
-                animatedCoinsReward.collectableItemsAnimation.SetIndividualSpawn(from);
+                FromClaimButton(animatedCoinsReward.collectableItemsAnimation);
                 animatedCoinsReward.Animate();
                 break;
             default:
-                animatedInventoryItemsReward.collectableItemsAnimation.Animate(reward.Amount, Art.Load(reward.Image), from.Position);
+                FromClaimButton(animatedInventoryItemsReward.collectableItemsAnimation).Animate(reward.Amount, Art.Load(reward.Image));
                 break;
         }
         StatisticManager.ClaimQuest();
@@ -52,6 +51,13 @@ public sealed partial class QuestController
         if (QuestsManager.Instance.GetQuestProgress().IsDone) return;
         QuestsManager.Instance.RefreshQuest();
         ShowNewQuest();
+    }
+
+    /// <summary>The icons set off from the claim button (wherever it stands when they do) while this dialog is open.</summary>
+    private CollectableItemsAnimation FromClaimButton(CollectableItemsAnimation animation)
+    {
+        animation.SetIndividualSpawn(claimButton.Transform);
+        return animation;
     }
 
     private void ShowNewQuest()

@@ -71,8 +71,10 @@ public sealed partial class QuestController : Component
         if (_localizer != null) _localizer.LocaleChanged -= OnLocaleChanged;
         _localizer = null;
         QuestsManager.Instance.OnChangeProgress -= UpdateView;
-        // The coins' icons set off from the claim button only while this dialog is there.
+        // The icons set off from the claim button only while this dialog is there.
         animatedCoinsReward.collectableItemsAnimation.SetIndividualSpawn(null);
+        animatedDiamondsReward.collectableItemsAnimation.SetIndividualSpawn(null);
+        animatedInventoryItemsReward.collectableItemsAnimation.SetIndividualSpawn(null);
     }
 
     private void OnLocaleChanged(LocaleInfo locale) => UpdateView();
