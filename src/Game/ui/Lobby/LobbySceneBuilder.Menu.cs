@@ -59,8 +59,9 @@ public static partial class LobbySceneBuilder
         TemporaryBonusBuilder.BuildDialog(parts.Dialogs, royalHook.GameObject, parts.Player);
 
         var right = SideBar(root, "RightSideBar", 1f);
-        // Built after the counters and the start button, where what a quest gives flies.
-        var questsDialog = QuestDialogBuilder.Build(parts.Dialogs, parts.Services.Rewards, Require<AnimatedCoinsReward>(root),
+        // Built after the counters and the start button, where what a quest gives flies; on the lobby's own canvas,
+        // so that the icons' layer, brought to the front last, flies them over the dialog.
+        var questsDialog = QuestDialogBuilder.Build(root, parts.Services.Rewards, Require<AnimatedCoinsReward>(root),
             Require<AnimatedDiamondsReward>(root), Require<AnimatedInventoryItemsReward>(root));
         var quests = Tile(right, "QuestsButton", "ui/Quest", "lobby.quests", SideTileSize, questsDialog.Show, out var questsBadge, 32);
         Locked(quests, new QuestsLocker { playerManager = parts.Player });
