@@ -27,9 +27,20 @@ public static partial class DailySceneBuilder
     /// <summary>The share of the tile's height the day's band takes at the top (the art's band is 72 of 320).</summary>
     private const float BandTop = 1 - 72f / 320f;
 
+    /// <summary>The rows the calendar has room for; a longer cycle's days are drawn smaller to fit.</summary>
+    public const int RoomRows = 3;
+
     /// <summary>The cycle's days in rows of three; a short last row is centred.</summary>
     private static List<DailyReward> BuildDays(RectTransform content, DailyRewardsManager manager, DayAnimators animators)
     {
+        var area = UIFactory.CreateRect("Days", content).Sized(height: RoomRows * TileSize.Y + (RoomRows - 1) * TileSpacing, flexibleWidth: 1);
+        var grid = UIFactory.CreateRect("Grid", area);
+        grid.Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        KitLayout.Column(grid, TileSpacing).ChildForceExpandWidth = false;
+        var fitter = grid.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        grid.GameObject.AddComponent<FitInParent>();
+
         var days = new List<DailyReward>();
         var count = manager.GetRewards().Rewards.Count;
         RectTransform? row = null;
@@ -37,7 +48,7 @@ public static partial class DailySceneBuilder
         {
             if (day % Columns == 0)
             {
-                row = UIFactory.CreateRect($"Row{day / Columns + 1}", content).Sized(height: TileSize.Y, flexibleWidth: 1);
+                row = UIFactory.CreateRect($"Row{day / Columns + 1}", grid).Sized(height: TileSize.Y);
                 KitLayout.Row(row, TileSpacing);
             }
             days.Add(BuildDay(row!, day, manager, animators));

@@ -1,5 +1,6 @@
 using DeepCast.Config;
 using DeepCast.Core.Navigation;
+using DeepCast.Core.Screens;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Localization;
@@ -9,6 +10,7 @@ using DeepCast.Presentation.Rewards;
 using DeepCast.Tests.Managers;
 using DeepCast.UI.Daily;
 using DeepCast.UI.Kit;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Xunit;
 
@@ -128,6 +130,36 @@ public sealed class DailyCalendarTests
         Assert.All(flights.Values.Where(f => f.GameObject.Name != flight), f => Assert.Equal(0, f.Flying));
         // Every icon sets off from the tile itself.
         Assert.All(flights[flight].Transform.Children, icon => Assert.Equal(day.Transform.Position, icon.Position));
+    }
+
+    [Theory]
+    [InlineData(7, 1f)]
+    // Four rows of 300 with three gaps of 22 in the room of three: 944 / 1266.
+    [InlineData(12, 0.7457f)]
+    public void A_cycle_of_any_length_fits_the_calendar_and_a_longer_one_is_drawn_smaller(int length, float scale)
+    {
+        using var host = Open(new DailyRewards { Rewards = Enumerable.Repeat(new EntityReward(ClaimedRewardTypes.Coins, 10), length).ToList() });
+        var days = Days(host);
+        host.Step("lay out", h => h.Frames(3));
+
+        var grid = (RectTransform)days[0].Transform.Parent!.Parent!;
+        var area = Span((RectTransform)grid.Parent!);
+        var status = (RectTransform)host.Find<DailyRewardsDialog>().waiting.Transform.Parent!;
+        Assert.Equal(length, days.Count);
+        Assert.Equal(scale, grid.LocalScale.X, 3);
+        Assert.All(days.Select(d => Span((RectTransform)d.Transform)), tile =>
+        {
+            Assert.InRange(tile.Min.Y, area.Min.Y - 0.5f, area.Max.Y);
+            Assert.InRange(tile.Max.Y, area.Min.Y, area.Max.Y + 0.5f);
+        });
+        Assert.All(days, d => Assert.False(((RectTransform)d.Transform).WorldSpaceOverlaps(status)));
+    }
+
+    private static (Vector2 Min, Vector2 Max) Span(RectTransform rect)
+    {
+        var corners = new Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 
     [Theory]
