@@ -71,14 +71,6 @@ public static partial class GalleryScreens
     private static void RoyalHookGiftShown(GalleryStage stage) =>
         stage.Until(() => stage.TryFind<TemporaryBonusDialog>() is { Claimed: true, dialog.IsOpen: true }, "The royal-hook gift showing");
 
-    private static void QuestsOpened(GalleryStage stage)
-    {
-        var button = stage.Runtime.Scenes.FindObjectsOfType<KitButton>().FirstOrDefault(b => b.Name == "QuestsButton")
-                     ?? throw new GalleryException("There is no quests button in the lobby.");
-        button.Button.Press();
-        stage.Until(() => stage.Runtime.Scenes.FindObjectsOfType<DialogFrame>().Any(d => d.Name == "QuestsDialog" && d.IsOpen), "The quests dialog showing");
-    }
-
     private static void ResultsReady(GalleryStage stage)
     {
         RunPlayedOut(stage);

@@ -7,6 +7,9 @@ public enum RewardedVideoKind
     SpeedUpChest = 0,
 
     RewardX2 = 1,
+
+    /// <summary>A new current quest.</summary>
+    RefreshQuest = 4,
 }
 
 /// <summary>

@@ -5,6 +5,8 @@ using DeepCast.Markers;
 using DeepCast.MenuLockers;
 using DeepCast.Minigames.Spinning;
 using DeepCast.Presentation.Rewards;
+using DeepCast.Quests;
+using DeepCast.UI.Daily;
 using DeepCast.UI.Kit;
 using DeepCast.UI.Menus;
 using Microsoft.Xna.Framework;
@@ -54,11 +56,15 @@ public static partial class LobbySceneBuilder
         var daily = Tile(left, "DailyButton", "ui/Calendar", "lobby.daily", SideTileSize, parts.Menu.OpenDaily, out var dailyBadge, 32);
         Locked(daily, new DailyRewardLocker { playerManager = parts.Player });
         Marked(daily, new DailyRewardMarker { marker = dailyBadge, dailyRewardsManager = parts.Services.DailyRewards });
+        daily.GameObject.AddComponent(new SidebarDailyButton { button = daily });
         var royalHook = TemporaryBonusBuilder.BuildView(left);
         TemporaryBonusBuilder.BuildDialog(parts.Dialogs, royalHook.GameObject, parts.Player);
 
         var right = SideBar(root, "RightSideBar", 1f);
-        var questsDialog = ComingSoonDialog.Create("QuestsDialog", parts.Dialogs, "lobby.quests", "ui/Quest");
+        // Built after the counters and the start button, where what a quest gives flies; on the lobby's own canvas,
+        // so that the icons' layer, brought to the front last, flies them over the dialog.
+        var questsDialog = QuestDialogBuilder.Build(root, parts.Services.Rewards, Require<AnimatedCoinsReward>(root),
+            Require<AnimatedDiamondsReward>(root), Require<AnimatedInventoryItemsReward>(root));
         var quests = Tile(right, "QuestsButton", "ui/Quest", "lobby.quests", SideTileSize, questsDialog.Show, out var questsBadge, 32);
         Locked(quests, new QuestsLocker { playerManager = parts.Player });
         Marked(quests, new QuestMarker { marker = questsBadge });
@@ -110,6 +116,9 @@ public static partial class LobbySceneBuilder
         badge = Badge.Attach((RectTransform)tile.Face, 60f, new Vector2(0.88f, 0.88f));
         return tile;
     }
+
+    private static T Require<T>(RectTransform root) where T : class =>
+        root.GameObject.GetComponentInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"The lobby has no {typeof(T).Name} yet.");
 
     private static void Marked(KitButton tile, BaseMarker marker) => tile.GameObject.AddComponent(marker);
 

@@ -70,8 +70,8 @@ public static partial class LobbySceneBuilder
         // The chest slots' row (ChestsRow.Build) fills this area; the lobby puts nothing else in it.
         var chests = Chests.ChestsRow.Build(BuildChestsArea(root, parts));
         var trophies = BuildMenuRow(root, parts);
-        BuildSideBars(root, parts);
         BuildItemFlights(parts, start.Transform, trophies);
+        BuildSideBars(root, parts);
         flights.BringToFront();
         // What an opened chest gave flies from the dialog to the counters that hold it.
         chests.OnTakeReward += () => PlayHandOver(root);
