@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using DeepCast.Core.Loading;
 using DeepCast.Engine.Hosting.Testing;
 
 namespace DeepCast.Testing;
@@ -60,6 +61,14 @@ public sealed partial class GameTestHost
     {
         Await((Task)task, timeoutSeconds, description);
         return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs a start-up operation to its end (with real pauses, for its work on other threads) and returns the progress it reported.</summary>
+    public List<float> RunOperation(ILoadingOperation operation, double timeoutSeconds = 30)
+    {
+        var progress = new List<float>();
+        Await(operation.Load(progress.Add), timeoutSeconds, operation.Description);
+        return progress;
     }
 
     /// <summary>Runs one named step of a flow; a failure inside says which step and at which frame.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using DeepCast.App;
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Results;
 using DeepCast.Gameplay.Run;
@@ -49,6 +50,7 @@ public sealed partial class GameTestHost : IDisposable
     public static readonly Uri FakeBackupUrl = new("http://127.0.0.1:9/backup");
 
     private readonly TempFolder _folder = new();
+    private TempFolder? _strings;
     private GameRuntime? _runtime;
     private GameSceneParts? _run;
     private SceneServices? _sceneServices;
@@ -66,6 +68,7 @@ public sealed partial class GameTestHost : IDisposable
                 ClockFollowsFrames = Options.ClockFollowsFrames,
             });
             Runtime.Tweens.Random = new Random(Options.Seed);
+            if (Options.Drawn) Headless.DrawHook = rt => HeadlessRendering.DrawFrame(rt);
             if (Options.SceneServices) _sceneServices = AddSceneServices();
         }
         catch
@@ -103,6 +106,7 @@ public sealed partial class GameTestHost : IDisposable
     {
         Headless.Dispose();
         _folder.Dispose();
+        _strings?.Dispose();
     }
 
     // Runs inside the headless host's boot, before the first scene loads.
@@ -110,8 +114,9 @@ public sealed partial class GameTestHost : IDisposable
     {
         _runtime = runtime;
         runtime.Log.LineWritten += (level, line) => Log.Enqueue((level, line));
-        if (Options.SignedIn) StoreProfile(runtime);
-        if (!Options.RealSounds) SilentSounds.Install(runtime);
+        if (Options.SignedIn) ProfileStore(runtime).Save(Options.Profile);
+        InstallSounds(runtime);
+        if (Options.Drawn) HeadlessRendering.Install(runtime);
         GameSetup.Configure(runtime, new GameOptions
         {
             DataFolder = DataFolder,
@@ -125,13 +130,11 @@ public sealed partial class GameTestHost : IDisposable
                 Analytics = Fakes.Analytics,
                 DataFolder = DataFolder,
             },
-            Online = new OnlineOptions
-            {
-                Reachability = Fakes.Reachability,
-                BackupUrl = Options.BackupUrl ?? FakeBackupUrl,
-                HttpHandler = Options.BackupUrl == null ? Fakes.Http : null,
-            },
+            Online = OnlineOptions(),
         });
+        EmptySoundsForHand(runtime);
+        if (Options.Strings != null) UseStrings(runtime, Options.Strings);
+        NameNewPlayers(runtime);
 
         // In front of the writer the online set-up installed, before the record exists and takes it.
         var platform = runtime.Services.Get<PlatformServices>();
@@ -145,28 +148,6 @@ public sealed partial class GameTestHost : IDisposable
         runtime.Scenes.Register(new SceneDefinition(BlankScene, runtime.Scenes.SceneCountInBuild, _ => { }));
         if (Options.Save != null) StoreSave(runtime, Options.Save);
         if (Options.FirstScene != SceneNames.Start) OpenDirectly(runtime);
-    }
-
-    private void StoreProfile(GameRuntime runtime) =>
-        new FilePlayerProfileStore(DataFolder.GetFilePath(FilePlayerProfileStore.DefaultFileName), runtime.Clock, runtime.Log)
-            .Save(Options.Profile);
-
-    // Where the start-up reads the save from: the cloud copy for a signed-in player, else the device's settings.
-    private void StoreSave(GameRuntime runtime, string text)
-    {
-        if (!Options.SignedIn)
-        {
-            Fakes.Settings.Set(DataStorage.STORAGE_KEY, text);
-            return;
-        }
-        var savedGames = OnlineServices.Of(runtime).SavedGames;
-        var stored = false;
-        savedGames.Open(DataStorage.STORAGE_KEY, (status, game) =>
-        {
-            if (game == null) throw new InvalidOperationException($"The test's saved game could not be opened ({status}).");
-            savedGames.Commit(game, System.Text.Encoding.UTF8.GetBytes(text), _ => stored = true);
-        });
-        if (!stored) throw new InvalidOperationException("The test's saved game was not stored at once.");
     }
 
     // The run scene's parts reach the host through the run's extension point, which sees them once the scene is built.

@@ -2,7 +2,7 @@ using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Storage;
-using DeepCast.Tests.Platform;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 
@@ -23,7 +23,7 @@ public class SaveFailureTests
     public void A_full_disk_is_reported_once_and_the_first_save_after_it_clears_writes_everything(Writer writer)
     {
         var rig = new StorageRig();
-        var disk = new FlakyDisk { Full = true };
+        var disk = new FakeSettings { Full = true };
         var storage = new DataStorage(rig.Clock, WriterOf(writer), disk);
         var changes = new List<bool>();
         storage.Health.Changed += changes.Add;
@@ -51,7 +51,7 @@ public class SaveFailureTests
     public void The_first_failure_and_the_recovery_are_logged_once_each()
     {
         var rig = new StorageRig();
-        var disk = new FlakyDisk { Full = true };
+        var disk = new FakeSettings { Full = true };
         var storage = new DataStorage(rig.Clock, new SignedOutSavedGames(), disk);
         var log = new Logger { WriteToConsole = false };
         var lines = new List<(LogLevel Level, string Line)>();
@@ -64,7 +64,7 @@ public class SaveFailureTests
         storage.AddDiamonds(1);
 
         Assert.Equal([LogLevel.Warning, LogLevel.Info], lines.Select(l => l.Level));
-        Assert.Contains(FlakyDisk.NoSpace, lines[0].Line);
+        Assert.Contains(FakeSettings.NoSpace, lines[0].Line);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class SaveFailureTests
         Assert.Throws<IOException>(() => games.Open("storage", (status, _) =>
         {
             answers.Add(status);
-            throw new IOException(FlakyDisk.NoSpace);
+            throw new IOException(FakeSettings.NoSpace);
         }));
 
         Assert.Equal([SavedGameStatus.Success], answers);
@@ -112,6 +112,6 @@ public class SaveFailureTests
     /// <summary>A cloud whose own write raises instead of answering.</summary>
     private sealed class ThrowingWriter : ISavedGamesWriter
     {
-        public void Commit(string name, string text, Action onSuccess, Action onFailure) => throw new IOException(FlakyDisk.NoSpace);
+        public void Commit(string name, string text, Action onSuccess, Action onFailure) => throw new IOException(FakeSettings.NoSpace);
     }
 }

@@ -1,4 +1,5 @@
 using DeepCast.Platform;
+using DeepCast.Storage;
 
 namespace DeepCast.Testing.Fakes;
 
@@ -14,8 +15,8 @@ public sealed class TestFakes
     /// <summary>Every commit of the save record, handed on to the game's own writer unless a test says otherwise.</summary>
     public RecordingSavedGames SavedGames { get; } = new();
 
-    /// <summary>The device's key-value settings, where the local copy of the save lives.</summary>
-    public InMemoryKeyValueSettings Settings { get; } = new();
+    /// <summary>The device's key-value settings, where the local copy of the save lives; they can fill up like a disk.</summary>
+    public FakeSettings Settings { get; } = new();
 
     public InMemoryAnalytics Analytics { get; } = new();
 
@@ -25,4 +26,10 @@ public sealed class TestFakes
     public FakeRewardedVideo Video { get; } = new();
 
     // The store's purchases get their fake here when the game has a store, wired in GameTestHost.Install.
+
+    /// <summary>
+    /// A save record over these fakes alone, with no game around it: for unit tests of the record itself. Unanswered
+    /// by a game, <see cref="SavedGames"/> fails every commit (as signed out) unless its mode says otherwise.
+    /// </summary>
+    public DataStorage Record(TimeProvider clock) => new(clock, SavedGames, Settings);
 }
