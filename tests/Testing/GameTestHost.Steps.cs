@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using DeepCast.Core.Loading;
+using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Hosting.Testing;
 
 namespace DeepCast.Testing;
@@ -83,6 +84,9 @@ public sealed partial class GameTestHost
 
     /// <summary>Whether a logged line contains <paramref name="part"/>.</summary>
     public bool Logged(string part) => Log.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>The warnings logged so far, in order.</summary>
+    public List<string> Warnings => Log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Line).ToList();
 
     private void WithLog(Action wait)
     {
