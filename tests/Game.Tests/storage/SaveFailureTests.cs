@@ -1,4 +1,5 @@
 using DeepCast.Core.Types;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Storage;
@@ -22,9 +23,9 @@ public class SaveFailureTests
     [InlineData(Writer.CloudThrows)]
     public void A_full_disk_is_reported_once_and_the_first_save_after_it_clears_writes_everything(Writer writer)
     {
-        var rig = new StorageRig();
+        var clock = FakeClockExtensions.StartingAt(TestFakes.RecordStart);
         var disk = new FakeSettings { Full = true };
-        var storage = new DataStorage(rig.Clock, WriterOf(writer), disk);
+        var storage = new DataStorage(clock, WriterOf(writer), disk);
         var changes = new List<bool>();
         storage.Health.Changed += changes.Add;
 
@@ -42,7 +43,7 @@ public class SaveFailureTests
 
         Assert.False(storage.Health.IsFailing);
         Assert.Equal([true, false], changes);
-        var saved = new DataStorage(rig.Clock, new SignedOutSavedGames(), new InMemoryKeyValueSettings());
+        var saved = new DataStorage(clock, new SignedOutSavedGames(), new InMemoryKeyValueSettings());
         saved.Load(disk.Get(DataStorage.STORAGE_KEY));
         Assert.Equal((12, 2), (saved.GetCoins(), saved.GetTutorialStep()));
     }
@@ -50,9 +51,9 @@ public class SaveFailureTests
     [Fact]
     public void The_first_failure_and_the_recovery_are_logged_once_each()
     {
-        var rig = new StorageRig();
+        var clock = FakeClockExtensions.StartingAt(TestFakes.RecordStart);
         var disk = new FakeSettings { Full = true };
-        var storage = new DataStorage(rig.Clock, new SignedOutSavedGames(), disk);
+        var storage = new DataStorage(clock, new SignedOutSavedGames(), disk);
         var log = new Logger { WriteToConsole = false };
         var lines = new List<(LogLevel Level, string Line)>();
         log.LineWritten += (level, line) => lines.Add((level, line));
@@ -89,17 +90,18 @@ public class SaveFailureTests
     [InlineData(float.NegativeInfinity)]
     public void A_weight_that_is_not_a_finite_number_never_enters_the_record_and_saves_go_on(float weight)
     {
-        var rig = new StorageRig(SavedGamesMode.Succeed);
-        rig.Storage.UpdateTrophies([new Trophies { Fish = Fishes.Fish3, Weight = 2.5f, Count = 1 }]);
-        var trophy = rig.Storage.GetTrophies()[0];
+        var fakes = new TestFakes { SavedGames = { Mode = SavedGamesMode.Succeed } };
+        var record = fakes.Record();
+        record.UpdateTrophies([new Trophies { Fish = Fishes.Fish3, Weight = 2.5f, Count = 1 }]);
+        var trophy = record.GetTrophies()[0];
 
         Assert.Throws<ArgumentOutOfRangeException>(() => new Trophies { Fish = Fishes.Fish4, Weight = weight });
         Assert.Throws<ArgumentOutOfRangeException>(() => trophy.Weight = weight);
-        rig.Storage.AddCoins(1);
+        record.AddCoins(1);
 
         Assert.Equal(2.5f, trophy.Weight);
-        Assert.False(rig.Storage.Health.IsFailing);
-        Assert.Contains("\"Weight\":2.5", rig.SavedGames.Commits[^1].Text);
+        Assert.False(record.Health.IsFailing);
+        Assert.Contains("\"Weight\":2.5", fakes.SavedGames.Commits[^1].Text);
     }
 
     private static ISavedGamesWriter WriterOf(Writer writer) => writer switch

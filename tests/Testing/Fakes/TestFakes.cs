@@ -1,3 +1,4 @@
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Platform;
 using DeepCast.Storage;
 
@@ -27,9 +28,13 @@ public sealed class TestFakes
 
     // The store's purchases get their fake here when the game has a store, wired in GameTestHost.Install.
 
+    /// <summary>The local time the clock of <see cref="Record"/> stands at unless a test gives its own.</summary>
+    public static readonly DateTime RecordStart = new(2025, 3, 14, 9, 26, 53);
+
     /// <summary>
-    /// A save record over these fakes alone, with no game around it: for unit tests of the record itself. Unanswered
-    /// by a game, <see cref="SavedGames"/> fails every commit (as signed out) unless its mode says otherwise.
+    /// A save record over these fakes alone, with no game around it: for unit tests of the record itself. With no
+    /// game to hand them on to, <see cref="SavedGames"/> fails every commit (as signed out) unless its mode says
+    /// otherwise. Its clock is <paramref name="clock"/>, else a fake one standing at <see cref="RecordStart"/>.
     /// </summary>
-    public DataStorage Record(TimeProvider clock) => new(clock, SavedGames, Settings);
+    public DataStorage Record(TimeProvider? clock = null) => new(clock ?? FakeClockExtensions.StartingAt(RecordStart), SavedGames, Settings);
 }
