@@ -1,7 +1,7 @@
-using DeepCast.Testing.Fakes;
 using System.Text.Json;
 using DeepCast.Core.Types;
 using DeepCast.Storage;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 

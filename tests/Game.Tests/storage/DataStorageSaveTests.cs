@@ -1,9 +1,9 @@
-using DeepCast.Testing.Fakes;
 using System.Text.Json;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Platform;
 using DeepCast.Storage;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 

@@ -1,6 +1,6 @@
 using DeepCast.Core.Types;
-using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Platform;
 using DeepCast.Storage;
 using DeepCast.Testing.Fakes;
