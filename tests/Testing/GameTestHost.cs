@@ -18,12 +18,16 @@ namespace DeepCast.Testing;
 /// <summary>
 /// The one way tests run the game: the real game, built by the composition root (<see cref="GameSetup"/>) the way the
 /// desktop builds it, on the headless host, with every outside service swapped for a fake in one place
-/// (<see cref="Fakes"/>: clock, network, saved games, backup HTTP, rewarded video). Pick what a test needs with
-/// <see cref="GameTestOptions"/> (first scene, save, tables, sign-in, seed), reach the game's services through the
-/// host (<see cref="Storage"/>, <see cref="Vault"/>, <see cref="Player"/>, <see cref="Run"/>, …), and drive it with
-/// one stepping vocabulary: <see cref="Frames"/>, <see cref="RealSeconds"/>, <see cref="GameSeconds"/>,
-/// <see cref="Until"/>, <see cref="UntilReal"/> and <see cref="Await(Task, double, string?)"/>, each of which can be a
-/// named <see cref="Step(string, Action{GameTestHost})"/> so that a failure says which step of the flow broke.
+/// (<see cref="Fakes"/>: clock, network, settings, saved games, backup HTTP, rewarded video). Pick what a test needs
+/// with <see cref="GameTestOptions"/> (first scene, save, tables, sign-in, seed, where the backup goes, the sound
+/// bank, the test's own strings, headless drawing; <see cref="GameTestOptions.Unstarted"/> is the game before its
+/// start-up), reach the game's services through the host (<see cref="Storage"/>, <see cref="Vault"/>,
+/// <see cref="Player"/>, <see cref="Run"/>, <see cref="Online"/>, <see cref="Sounds"/>, …), and drive it with one
+/// stepping vocabulary: <see cref="Frames"/>, <see cref="RealSeconds"/>, <see cref="GameSeconds"/>,
+/// <see cref="Until"/>, <see cref="UntilReal"/>, <see cref="Await(Task, double, string?)"/> and
+/// <see cref="RunOperation"/>, each of which can be a named <see cref="Step(string, Action{GameTestHost})"/> so that
+/// a failure says which step of the flow broke. A unit test of a class that needs no game at all (the save record)
+/// builds it directly on the same fakes (<see cref="TestFakes.Record"/>).
 /// <example>
 /// A flow test of a screen, from a given save to what the player sees:
 /// <code>
@@ -38,6 +42,12 @@ namespace DeepCast.Testing;
 /// <code>
 /// using var host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene, Tables = TestTables.Catalogue(), SceneServices = true });
 /// var spawner = host.Add(new FishSpawner { PlayerManager = host.Player, FishingManager = host.Add&lt;FishingManager&gt;() });
+/// </code>
+/// A test of one start-up step runs it by hand on the game before its start-up:
+/// <code>
+/// using var host = new GameTestHost(GameTestOptions.Unstarted with { SignedIn = true, Backup = BackupTarget.Service(service.Endpoint) });
+/// host.SignInNow();
+/// var progress = host.RunOperation(new LoadingStorageOperation(AppInfoContainer.Instance, host.Storage));
 /// </code>
 /// </example>
 /// </summary>
