@@ -69,6 +69,7 @@ public sealed partial class GameTestHost : IDisposable
     {
         Options = options ?? new GameTestOptions();
         DataFolder = new DataFolder(_folder.Path);
+        WorkerQueue.WaitUntilShort();
         try
         {
             Headless = new HeadlessHost(Install, new HeadlessHostOptions
