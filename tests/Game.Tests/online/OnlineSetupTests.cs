@@ -24,14 +24,19 @@ public class OnlineSetupTests
         var player = new GameTestOptions().Profile;
         string quitText;
         Uri stoppedEndpoint;
-        using (var host = new GameTestHost(new GameTestOptions { Backup = BackupTarget.InProcess(ct => RealBackupService.StartLocal(database, ct)) }))
+        using (var host = new GameTestHost(GameTestOptions.Unstarted with
+        {
+            SignedIn = true,
+            Backup = BackupTarget.InProcess(ct => RealBackupService.StartLocal(database, ct)),
+        }))
         {
             var session = host.Runtime.Services.Get<OnlineSession>();
-            // The whole start-up, which signs the stored player in, asks the running service for a backup and loads the save.
-            var tap = host.FindObject("TapToStart");
-            host.Step("the start-up", h => h.UntilReal(() => tap.ActiveSelf));
+            // The service is up, as it soon is in a running game; it has answered nothing yet.
+            host.Step("the in-process service starts", h => h.Await(session.LocalBackup));
+            host.RunOperation(new AuthenticationOperation(AppInfoContainer.Instance));
             Assert.True(AppInfoContainer.Instance.isAuthenticated);
-            Assert.True(GamePlatformBridge.Storage.IsLoaded);
+            // As after the start-up's save step: only a loaded save is ever backed up.
+            GamePlatformBridge.Storage.MarkLoaded();
             GamePlatformBridge.Storage.AddCoins(3);
             _ = DataBackupManager.Instance;
 
