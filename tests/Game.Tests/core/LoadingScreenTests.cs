@@ -1,5 +1,4 @@
 using DeepCast.Core.Loading;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 
@@ -10,12 +9,12 @@ public class LoadingScreenTests
     [Fact]
     public void Target_moves_in_steps_of_one_nth_and_ends_at_exactly_one()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var (screen, _) = MakeScreen();
         var seen = new List<float>();
         var ops = Enumerable.Range(0, 7).Select(_ => (ILoadingOperation)new Probe(afterReport: () => seen.Add(screen.GetTotalProgress()))).ToList();
         var run = screen.Load(ops);
-        host.RunUntil(() => run.IsCompleted, 2000);
+        host.Until(() => run.IsCompleted, maxFrames: 2000);
 
         // Read right after each step reported its end: finished steps over all steps.
         Assert.Equal(Enumerable.Range(1, 7).Select(i => i / 7f), seen, new Tolerance(1e-6f));
@@ -26,11 +25,11 @@ public class LoadingScreenTests
     [Fact]
     public void An_instant_step_still_waits_for_the_bar_and_a_tenth_of_a_second()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var (screen, _) = MakeScreen(barSpeed: 1f);
         var started = host.Runtime.Time.TotalTime;
         var run = screen.Load([new Probe()]);
-        host.RunUntil(() => run.IsCompleted, 600);
+        host.Until(() => run.IsCompleted, maxFrames: 600);
         // One bar length at speed 1 plus the settle wait, in game time.
         Assert.InRange(host.Runtime.Time.TotalTime - started, 1.0 + LoadingScreen.SettleSeconds, 1.0 + LoadingScreen.SettleSeconds + 0.1);
     }
@@ -38,17 +37,17 @@ public class LoadingScreenTests
     [Fact]
     public void A_failing_step_ends_the_queue_with_later_steps_not_run()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var (screen, _) = MakeScreen();
         var laterRan = false;
         var run = screen.Load([new Probe(), new Failing(), new Probe(() => laterRan = true)]);
-        host.RunUntil(() => run.IsCompleted, 600);
+        host.Until(() => run.IsCompleted, maxFrames: 600);
 
         Assert.True(run.IsFaulted);
         Assert.False(laterRan);
         Assert.True(screen.IsProgress);
         // The bar keeps what the finished step earned (it may still creep towards the failed step's target).
-        host.RunFrames(120);
+        host.Frames(120);
         Assert.InRange(screen.loading.GetValue(), 1 / 3f, 2 / 3f + 0.05f);
     }
 

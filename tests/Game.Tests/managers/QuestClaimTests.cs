@@ -35,7 +35,7 @@ public class QuestClaimTests
         Assert.Equal(done ? (2, 0) : (1, progress), (quest.id, quest.progress));
         if (!done) return;
         // The one save holds both: the coins and the next quest.
-        var saved = new Storage.StorageRig().Storage;
+        var saved = new DeepCast.Testing.Fakes.TestFakes().Record();
         saved.Load(rig.LastSave!);
         Assert.Equal((coins + 300, 2), (saved.GetCoins(), saved.GetCurrentQuest().id));
         Assert.Null(rig.Quests.ClaimReward(rig.Rewards));

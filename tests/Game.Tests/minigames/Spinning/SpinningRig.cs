@@ -32,7 +32,7 @@ internal sealed class SpinningRig : IDisposable
             LastingServices = withSave,
             Seed = seed,
             FrameDelta = frameDelta,
-            RealSounds = realSounds,
+            Sounds = realSounds ? TestSounds.Real : TestSounds.Silent,
         });
         if (realSounds) Host.UntilReal(() => GameAssets.Of(Host.Runtime).IsLoaded);
         Frame = frameDelta;

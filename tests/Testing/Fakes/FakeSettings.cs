@@ -1,9 +1,9 @@
 using DeepCast.Platform;
 
-namespace DeepCast.Tests.Platform;
+namespace DeepCast.Testing.Fakes;
 
-/// <summary>Key-value settings on a disk that can fill up: while <see cref="Full"/>, every write fails as a full disk does.</summary>
-internal sealed class FlakyDisk : IKeyValueSettings
+/// <summary>The device's key-value settings, in memory, on a disk that can fill up: while <see cref="Full"/>, every write fails as a full disk does.</summary>
+public sealed class FakeSettings : IKeyValueSettings
 {
     public const string NoSpace = "No space left on device";
 
