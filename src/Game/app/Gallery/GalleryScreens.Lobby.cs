@@ -1,4 +1,3 @@
-using System.Globalization;
 using DeepCast.Bonuses;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
@@ -33,8 +32,8 @@ public static partial class GalleryScreens
     {
         FirstRunDone(save);
         save.UpdateTutorialStep(TutorialManager.BIG_HOOK_ADDED_STEP);
-        var until = GameRuntime.Current.Clock.LocalNow().AddMinutes(TemporaryBonusDialog.DefaultMinutes - 4).AddSeconds(-17);
-        save.UpdateTemporaryBonuses(new TemporaryBonuses { royalHook = until.ToString(BonusManager.DateTimeFormat, CultureInfo.InvariantCulture) });
+        var until = StoredTime.Now(GameRuntime.Current.Clock).AddMinutes(TemporaryBonusDialog.DefaultMinutes - 4).AddSeconds(-17);
+        save.UpdateTemporaryBonuses(new TemporaryBonuses { royalHook = StoredTime.Format(until) });
     }
 
     /// <summary>Level 5: trophies and the leaderboard open, an unseen trophy and an upgrade that can be paid.</summary>
