@@ -86,10 +86,20 @@ public sealed class RigPoint
     [JsonPropertyName("at")] public float[] At { get; init; } = [0.5f, 0.5f];
 }
 
-/// <summary>A looping animation: each track turns a bone from its rest pose by some degrees and back, endlessly.</summary>
+/// <summary>
+/// An animation: each track turns a bone from its rest pose by some degrees and back, endlessly, or — with
+/// <see cref="Loops"/> — that many times one way or the other (2: there and back once).
+/// </summary>
 public sealed class RigAnimation
 {
+    public const int Endless = -1;
+
     [JsonPropertyName("tracks")] public List<RigTrack> Tracks { get; init; } = [];
+
+    /// <summary>How many one-way turns each track makes; <see cref="Endless"/> (the default) never stops.</summary>
+    [JsonPropertyName("loops")] public int Loops { get; init; } = Endless;
+
+    [JsonIgnore] public bool IsEndless => Loops == Endless;
 }
 
 public sealed class RigTrack

@@ -29,6 +29,7 @@ public static partial class GalleryScreens
         new("lobby-rewards-flying", SceneNames.Lobby) { Prepare = RewardsHandedOver, SettleSeconds = 0.45f },
         new("royal-hook-gift", SceneNames.Lobby) { Prepare = FirstRunDone, Open = RoyalHookGiftShown, SettleSeconds = 1 },
         new("quests-soon", SceneNames.Lobby) { Prepare = Level12AllOpen, Open = QuestsOpened, SettleSeconds = 1 },
+        .. LobbyDialogScreens,
         new("lobby-chests", SceneNames.Lobby) { Prepare = ChestsInEveryState },
         new("chest-waiting", SceneNames.Lobby) { Prepare = ChestWaiting, Open = TapChest(0) },
         new("chest-keys", SceneNames.Lobby) { Prepare = ChestsInEveryState, Open = TapChest(1) },
