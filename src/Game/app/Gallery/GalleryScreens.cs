@@ -47,7 +47,7 @@ public static partial class GalleryScreens
         new("shop", SceneNames.Shop),
         ..UpgradeScreens,
         .. MapScreens,
-        new("trophy", SceneNames.Trophy),
+        .. TrophyScreens,
         new("daily", SceneNames.Daily),
     ];
 
