@@ -21,10 +21,12 @@ public sealed class SkinAnimationView : Component
 
     public bool IsRunningStart => skeletonAnimation.Playing == Fishermen.Start;
 
+    // Dressed as it appears, so not even its first frame shows another skin (the start screen's shows up after the save is read).
     protected override void OnEnable()
     {
         SkinsManager.Instance.OnChange += UpdateView;
         skeletonAnimation.Finished += OnFinished;
+        UpdateView();
     }
 
     protected override void OnDisable()
@@ -32,8 +34,6 @@ public sealed class SkinAnimationView : Component
         if (SkinsManager.HasInstance) SkinsManager.Instance.OnChange -= UpdateView;
         skeletonAnimation.Finished -= OnFinished;
     }
-
-    protected override void Start() => UpdateView();
 
     /// <summary>Dresses the figure in the worn skin from its set-up pose and lets it idle.</summary>
     public void UpdateView()

@@ -1,5 +1,5 @@
-using DeepCast.Storage;
 using DeepCast.Core.Types;
+using DeepCast.Storage;
 using DeepCast.UI.TrophyScreen;
 
 namespace DeepCast.Tests.UI.TrophyScreen;

@@ -45,7 +45,12 @@ public static class TrophyCards
         var stars = StarsRow(button.Face, starTotal, new Vector2(0.1f, 0.84f), new Vector2(0.9f, 0.97f));
         return button.GameObject.AddComponent(new FishTrophyGoldCard
         {
-            marker = marker, button = button, statsText = stats, statsBar = bar, stars = stars, activeStarColor = Color.White,
+            marker = marker,
+            button = button,
+            statsText = stats,
+            statsBar = bar,
+            stars = stars,
+            activeStarColor = Color.White,
         });
     }
 

@@ -27,7 +27,14 @@ public static class TrophyInfoTemplates
         var go = GoFish(root);
         return root.GameObject.AddComponent(new FishInfoOpened
         {
-            picture = picture, spawnPositionText = spawn, progressCaption = caption, statsText = stats, statsBar = bar, rewardLine = line, rewardAmount = amount, goFishButton = go,
+            picture = picture,
+            spawnPositionText = spawn,
+            progressCaption = caption,
+            statsText = stats,
+            statsBar = bar,
+            rewardLine = line,
+            rewardAmount = amount,
+            goFishButton = go,
         });
     }
 
@@ -51,9 +58,22 @@ public static class TrophyInfoTemplates
         var go = GoFish(root);
         return root.GameObject.AddComponent(new FishInfoGold
         {
-            picture = picture, spawnPositionText = spawn, progressCaption = caption, statsText = stats, statsBar = bar, rewardLine = line, rewardAmount = amount, goFishButton = go,
-            crown = crown.GameObject, starsContainer = starsBox.GameObject, stars = stars, activeStarColor = Color.White, statsContainer = statsBox,
-            rewardButton = reward, trophyReward = line, rewardButtonAmount = reward.Caption!,
+            picture = picture,
+            spawnPositionText = spawn,
+            progressCaption = caption,
+            statsText = stats,
+            statsBar = bar,
+            rewardLine = line,
+            rewardAmount = amount,
+            goFishButton = go,
+            crown = crown.GameObject,
+            starsContainer = starsBox.GameObject,
+            stars = stars,
+            activeStarColor = Color.White,
+            statsContainer = statsBox,
+            rewardButton = reward,
+            trophyReward = line,
+            rewardButtonAmount = reward.Caption!,
         });
     }
 
