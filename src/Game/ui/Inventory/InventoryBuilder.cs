@@ -25,9 +25,9 @@ public static class InventoryBuilder
     public const int CurrenciesPerRow = 4;
 
     public static readonly Vector2 PanelSize = new(960, 1680);
-    public static readonly Vector2 CurrencySize = new(180, 210);
+    public static readonly Vector2 CurrencySize = new(180, 226);
     public const float BonusRowHeight = 150f;
-    public const float BonusesHeight = 760f;
+    public const float BonusesHeight = 640f;
 
     /// <summary>The bonuses a player can hold (a random bonus is drawn before it is held).</summary>
     public static IEnumerable<BonusesTypes> HeldBonuses => Enum.GetValues<BonusesTypes>().Where(b => b != BonusesTypes.RandomBonus);
@@ -67,9 +67,10 @@ public static class InventoryBuilder
         var cell = UIFactory.CreateImage(currency.ToString(), row, Art.Load(CellArt)).Sized(CurrencySize.X, CurrencySize.Y, flexibleWidth: 0);
         cell.RaycastTarget = false;
         KitLayout.Column(cell.RectTransform, 2f, new RectOffset(8, 8, 10, 8));
-        KitLayout.Picture("Icon", cell.Transform, VaultManager.Instance.GetSprite(currency)).Sized(height: 96);
-        var count = KitText.Bold("Count", cell.Transform, CountKey, 44, args: new { value = 0L }).WithHeight(52);
-        KitText.Bold("Name", cell.Transform, VaultManager.Instance.GetTitle(currency), 26).WithHeight(40);
+        KitLayout.Picture("Icon", cell.Transform, VaultManager.Instance.GetSprite(currency)).Sized(height: 88);
+        var count = KitText.Bold("Count", cell.Transform, CountKey, 44, args: new { value = 0L }).WithHeight(50);
+        // Two lines for the longer names ("Triple Reward Cards").
+        KitText.Bold("Name", cell.Transform, VaultManager.Instance.GetTitle(currency), 26).WithHeight(62);
         return cell.GameObject.AddComponent(new InventoryCurrencyView { currency = currency, count = count });
     }
 

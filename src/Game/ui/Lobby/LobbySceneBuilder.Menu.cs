@@ -56,9 +56,12 @@ public static partial class LobbySceneBuilder
         Marked(daily, new DailyRewardMarker { marker = dailyBadge, dailyRewardsManager = parts.Services.DailyRewards });
         var royalHook = TemporaryBonusBuilder.BuildView(left);
         TemporaryBonusBuilder.BuildDialog(parts.Dialogs, royalHook.GameObject, parts.Player);
+        // The skins and the inventory come to the left side, open from the start.
         var skinsDialog = SkinsBuilder.BuildDialog(parts.Dialogs);
         var skins = Tile(left, "SkinsButton", SkinsBuilder.ButtonArt, SkinsBuilder.ButtonKey, SideTileSize, skinsDialog.Show, out var skinsBadge, 32);
         SkinsBuilder.Follow(skins, skinsBadge);
+        var inventoryDialog = InventoryBuilder.BuildDialog(parts.Dialogs);
+        Tile(left, "InventoryButton", InventoryBuilder.ButtonArt, InventoryBuilder.ButtonKey, SideTileSize, inventoryDialog.Show, out _, 32);
 
         var right = SideBar(root, "RightSideBar", 1f);
         var questsDialog = ComingSoonDialog.Create("QuestsDialog", parts.Dialogs, "lobby.quests", "ui/Quest");
@@ -68,8 +71,6 @@ public static partial class LobbySceneBuilder
         var leadersDialog = ComingSoonDialog.Create("LeaderboardDialog", parts.Dialogs, "lobby.leaderboard", "ui/Leaderboard");
         var leaders = Tile(right, "LeaderboardButton", "ui/Leaderboard", "lobby.leaderboard", SideTileSize, leadersDialog.Show, out _, 32);
         Locked(leaders, new LeaderBoardLocker { playerManager = parts.Player });
-        var inventoryDialog = InventoryBuilder.BuildDialog(parts.Dialogs);
-        Tile(right, "InventoryButton", InventoryBuilder.ButtonArt, InventoryBuilder.ButtonKey, SideTileSize, inventoryDialog.Show, out _, 32);
     }
 
     /// <summary>The way to the next location, on the open water below the boat.</summary>

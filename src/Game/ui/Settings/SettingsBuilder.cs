@@ -23,7 +23,7 @@ public static partial class SettingsBuilder
     public const string ButtonArt = "ui/ButtonSettings";
     public const int LanguagesPerRow = 2;
 
-    public static readonly Vector2 PanelSize = new(960, 1560);
+    public static readonly Vector2 PanelSize = new(960, 1500);
     public static readonly Vector2 SwitchSize = new(240, 110);
     public static readonly Vector2 LanguageSize = new(370, 104);
     public const float RowHeight = 118f;
