@@ -30,9 +30,10 @@ public static class GameSetup
         OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
         // The language is settled before anything is drawn: named on the command line, chosen before, or the device's.
-        var language = new LanguageChoice(options.Locale, options.DeviceLocale ?? Localizer.DeviceLocaleCode());
+        var language = new LanguageChoice(options.Locale, options.DeviceLocale ?? Localizer.DeviceLocaleCode(),
+            LanguageChoice.StoredChoice(platform.KeyValueSettings));
         runtime.Services.Add(language);
-        var candidates = language.Candidates(LanguageChoice.StoredChoice(platform.KeyValueSettings));
+        var candidates = language.Candidates();
         var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], options.Tables);
         var localizer = runtime.Services.Get<Localizer>();
         foreach (var code in candidates)

@@ -16,10 +16,14 @@ public sealed class LanguageChoice
     /// <summary>Device languages the game shows in Russian until the player chooses.</summary>
     public static readonly IReadOnlyList<string> RussianSpeaking = ["ru", "be", "kk", "uk", "uz"];
 
-    public LanguageChoice(string? forced, string device)
+    /// <param name="forced">The language named for this start, if any.</param>
+    /// <param name="device">The operating system's language code.</param>
+    /// <param name="remembered">The choice this device keeps (see <see cref="StoredChoice"/>), if any.</param>
+    public LanguageChoice(string? forced, string device, string? remembered = null)
     {
         Forced = forced;
         Device = device;
+        Remembered = string.IsNullOrWhiteSpace(remembered) ? null : remembered;
     }
 
     /// <summary>The language named for this start; null once the player chose one, or when none was named.</summary>
@@ -28,20 +32,27 @@ public sealed class LanguageChoice
     /// <summary>The device's language code, as the operating system gave it at start.</summary>
     public string Device { get; }
 
+    /// <summary>The last choice made on this device: it stands in while the save itself holds none.</summary>
+    public string? Remembered { get; private set; }
+
     /// <summary>The language the rule gives a player who never chose one.</summary>
     public string ByRule => ByDevice(Device);
 
-    /// <summary>The player chose a language: it replaces the one named for this start.</summary>
-    public void Chosen() => Forced = null;
+    /// <summary>The player chose a language: it replaces the one named for this start and the one remembered.</summary>
+    public void Chosen(string code)
+    {
+        Forced = null;
+        Remembered = code;
+    }
 
     public static string ByDevice(string code) => RussianSpeaking.Contains(code) ? "ru" : "en";
 
-    /// <summary>The languages to try at start, best first: named, the stored choice, the rule (always one the game has).</summary>
-    public IReadOnlyList<string> Candidates(string? stored)
+    /// <summary>The languages to try at start, best first: named, remembered, the rule (always one the game has).</summary>
+    public IReadOnlyList<string> Candidates()
     {
         var list = new List<string>();
         if (Forced != null) list.Add(Forced);
-        if (!string.IsNullOrEmpty(stored)) list.Add(stored);
+        if (Remembered != null) list.Add(Remembered);
         list.Add(ByRule);
         return list;
     }

@@ -46,14 +46,16 @@ public sealed class SettingsManager : Component
     public void UpdateVibrationEnabled(bool value) => Storage.UpdateVibrationEnabled(value);
 
     /// <summary>
-    /// The language named for this start (see <see cref="LanguageChoice"/>), else the player's choice once made, else
-    /// Russian for the Russian-speaking device languages and English for the rest.
+    /// The language named for this start (see <see cref="LanguageChoice"/>), else the player's choice once made (the
+    /// save's, or while it holds none the one this device remembers), else Russian for the Russian-speaking device
+    /// languages and English for the rest.
     /// </summary>
     public string GetLanguage()
     {
         var choice = LanguageChoice.Of(Runtime);
         if (choice?.Forced is { } forced) return forced;
         if (Storage.GetIsLanguageChanged()) return Storage.GetLanguage();
+        if (choice?.Remembered is { } remembered) return remembered;
         // The device's language, not the one shown: a start already shows the stored choice before the save is read.
         return choice?.ByRule ?? LanguageChoice.ByDevice(SelectedCode());
     }
@@ -62,7 +64,7 @@ public sealed class SettingsManager : Component
     public void UpdateLanguage(string value)
     {
         Storage.UpdateLanguage(value);
-        LanguageChoice.Of(Runtime)?.Chosen();
+        LanguageChoice.Of(Runtime)?.Chosen(value);
         if (Runtime.Services.TryGet<Platform.PlatformServices>() is { } platform)
             LanguageChoice.Remember(platform.KeyValueSettings, value, Runtime.Log);
     }

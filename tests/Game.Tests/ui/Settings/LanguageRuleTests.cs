@@ -53,23 +53,27 @@ public sealed class LanguageRuleTests
         return host;
     }
 
+    // remembered: the choice the device keeps; saved: the choice in the save the start loads (the cloud's).
     [Theory]
-    [InlineData("kk", "ru", null, "kk")]
-    [InlineData("kk", "en", "uz", "kk")]
-    [InlineData(null, "kk", null, "ru")]
-    [InlineData(null, "de", null, "en")]
-    [InlineData(null, "kk", "uz", "uz")]
-    [InlineData(null, "en", "fr", "en")]
-    public void A_start_shows_one_language_from_its_first_frame(string? named, string device, string? chosen, string expected)
+    [InlineData("kk", "ru", null, null, new[] { "kk" })]
+    [InlineData("kk", "en", "uz", "uz", new[] { "kk" })]
+    [InlineData(null, "kk", null, null, new[] { "ru" })]
+    [InlineData(null, "de", null, null, new[] { "en" })]
+    [InlineData(null, "kk", "uz", "uz", new[] { "uz" })]
+    [InlineData(null, "kk", "uz", null, new[] { "uz" })]
+    [InlineData(null, "en", "fr", "fr", new[] { "en" })]
+    // A device that never saw the choice learns it only from the cloud's save, once signed in: the one start that switches.
+    [InlineData(null, "en", null, "uz", new[] { "en", "uz" })]
+    public void A_start_shows_one_language_from_its_first_frame(string? named, string device, string? remembered, string? saved, string[] expected)
     {
         var fakes = new TestFakes();
-        if (chosen != null) fakes.Settings.Set(LanguageChoice.DeviceSetting, chosen);
-        var save = chosen == null ? null : "{\"_settings\":{\"music\":true,\"sound\":true,\"vibration\":true,\"language\":\"" + chosen + "\",\"isLanguageChanged\":true}}";
+        if (remembered != null) fakes.Settings.Set(LanguageChoice.DeviceSetting, remembered);
+        var save = saved == null ? null : "{\"_settings\":{\"music\":true,\"sound\":true,\"vibration\":true,\"language\":\"" + saved + "\",\"isLanguageChanged\":true}}";
         var shown = new Shown();
 
         using var host = Start(shown, named, device, fakes, save);
 
-        Assert.Equal([expected], shown.Codes);
+        Assert.Equal(expected, shown.Codes);
     }
 
     [Theory]
