@@ -133,6 +133,7 @@ public sealed partial class GameTestHost : IDisposable
         {
             DataFolder = DataFolder,
             Locale = Options.Locale,
+            DeviceLocale = Options.DeviceLocale,
             Seed = Options.Seed,
             AutoStart = Options.AutoStart,
             Tables = Options.Tables is { } tables ? Task.FromResult(tables) : null,

@@ -44,7 +44,11 @@ public sealed record GameTestOptions
     /// <summary>Seeds every random helper and the tweens' random source.</summary>
     public int Seed { get; init; } = 7;
 
-    public string Locale { get; init; } = "en";
+    /// <summary>A language named for the start (the command line's --locale); null: none, as a player's start.</summary>
+    public string? Locale { get; init; }
+
+    /// <summary>The device's language; the game's rule makes English of it unless a language is named or chosen.</summary>
+    public string DeviceLocale { get; init; } = "en";
 
     /// <summary>The local time the fake clock starts at.</summary>
     public DateTime Now { get; init; } = new(2026, 1, 1, 12, 0, 0);

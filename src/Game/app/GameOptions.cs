@@ -16,6 +16,9 @@ public sealed record GameOptions
     /// <summary>A language code forced from the command line, or null.</summary>
     public string? Locale { get; init; }
 
+    /// <summary>The operating system's language code; null: the one the system reports (tests give their own).</summary>
+    public string? DeviceLocale { get; init; }
+
     /// <summary>Seed for every random helper, or null for the clock's.</summary>
     public int? Seed { get; init; }
 

@@ -34,6 +34,7 @@ public static class GameScenes
             [SceneNames.Upgrade] = UI.Upgrades.UpgradeSceneBuilder.Build,
             [SceneNames.Map] = UI.Map.MapSceneBuilder.Build,
             [SceneNames.Daily] = UI.Daily.DailySceneBuilder.Build,
+            [SceneNames.Trophy] = UI.TrophyScreen.TrophySceneBuilder.Build,
         };
         for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
         {

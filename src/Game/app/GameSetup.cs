@@ -6,6 +6,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
+using DeepCast.Managers;
 using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Presentation;
@@ -28,7 +29,15 @@ public static class GameSetup
         if (options.Offline) online = online with { Offline = true };
         OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
-        var catalogue = AddContentServices(runtime, options.ContentRoot, options.Locale, options.Tables);
+        // The language is settled before anything is drawn: named on the command line, chosen before, or the device's.
+        var language = new LanguageChoice(options.Locale, options.DeviceLocale ?? Localizer.DeviceLocaleCode(),
+            LanguageChoice.StoredChoice(platform.KeyValueSettings));
+        runtime.Services.Add(language);
+        var candidates = language.Candidates();
+        var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], options.Tables);
+        var localizer = runtime.Services.Get<Localizer>();
+        foreach (var code in candidates)
+            if (localizer.SelectLocale(code)) break;
         runtime.Services.Add(new Core.Notifications.NotificationIcons(Path.Combine(options.ContentRoot, "art")));
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);

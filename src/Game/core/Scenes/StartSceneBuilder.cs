@@ -79,6 +79,8 @@ public static class StartSceneBuilder
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(250, 650), new Vector2(160, 160));
         hand.GameObject.AddComponent(Pulse(0.88f));
 
+        BuildFisherman(canvas.RectTransform);
+
         var overlay = UIFactory.CreateImage("Overlay", root, color: Color.Black);
         overlay.RectTransform.Stretch();
         overlay.GameObject.AddComponent(new FadeEffect
@@ -95,6 +97,27 @@ public static class StartSceneBuilder
         tapButton.OnClick.AddListener(runner.HandleStartGame);
         return canvas.GameObject;
     }
+
+    /// <summary>
+    /// The fisherman in his boat on the start screen's sea, wearing his skin: he comes with the control, once the save
+    /// is loaded, and casts when the player taps.
+    /// </summary>
+    private static void BuildFisherman(RectTransform root)
+    {
+        var rig = UI.Lobby.FishermanBuilder.LoadRig();
+        var boat = UI.Lobby.FishermanBuilder.Build(root, rig, rig.Skins[0]);
+        var rect = (RectTransform)boat.Transform;
+        var water = new Vector2(BoatAcross, WaterLine);
+        rect.Set(water, water, new Vector2(0.5f), new Vector2(0, UI.Lobby.FishermanBuilder.BoatSize.Y * BoatScale * 0.18f), UI.Lobby.FishermanBuilder.BoatSize);
+        // Far out on the sea, small enough to stay clear of the title.
+        rect.LocalScale = new Vector2(BoatScale);
+        Skins.SkinFigure.InBoat(boat);
+    }
+
+    /// <summary>Where the start screen's water line lies (from the bottom) and the boat's place across it.</summary>
+    public const float WaterLine = 1f - 720f / 1920f;
+    public const float BoatAcross = 0.45f;
+    public const float BoatScale = 0.5f;
 
     /// <summary>Taps the start control for the player the frame it appears.</summary>
     private sealed class AutoStart : Component

@@ -1,11 +1,13 @@
 using DeepCast.Bonuses;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
+using DeepCast.Inventory;
 using DeepCast.Markers;
 using DeepCast.MenuLockers;
 using DeepCast.Minigames.Spinning;
 using DeepCast.Presentation.Rewards;
 using DeepCast.Quests;
+using DeepCast.Skins;
 using DeepCast.UI.Daily;
 using DeepCast.UI.Kit;
 using DeepCast.UI.Menus;
@@ -59,6 +61,12 @@ public static partial class LobbySceneBuilder
         daily.GameObject.AddComponent(new SidebarDailyButton { button = daily });
         var royalHook = TemporaryBonusBuilder.BuildView(left);
         TemporaryBonusBuilder.BuildDialog(parts.Dialogs, royalHook.GameObject, parts.Player);
+        // The skins and the inventory come to the left side, open from the start.
+        var skinsDialog = SkinsBuilder.BuildDialog(parts.Dialogs);
+        var skins = Tile(left, "SkinsButton", SkinsBuilder.ButtonArt, SkinsBuilder.ButtonKey, SideTileSize, skinsDialog.Show, out var skinsBadge, 32);
+        SkinsBuilder.Follow(skins, skinsBadge);
+        var inventoryDialog = InventoryBuilder.BuildDialog(parts.Dialogs);
+        Tile(left, "InventoryButton", InventoryBuilder.ButtonArt, InventoryBuilder.ButtonKey, SideTileSize, inventoryDialog.Show, out _, 32);
 
         var right = SideBar(root, "RightSideBar", 1f);
         // Built after the counters and the start button, where what a quest gives flies; on the lobby's own canvas,

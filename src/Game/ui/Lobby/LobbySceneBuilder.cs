@@ -91,6 +91,7 @@ public static partial class LobbySceneBuilder
         var skin = SkinsManager.Instance.GetCurrentSkin();
         var rig = FishermanBuilder.LoadRig();
         var boat = FishermanBuilder.Build(root, rig, rig.SkinOrDefault(skin.ToString()));
+        SkinFigure.InBoat(boat);
         var rect = (RectTransform)boat.Transform;
         // The hull sits a third deep in the water.
         var at = new Vector2(BoatAcross, WaterLine);
