@@ -31,6 +31,7 @@ public static class GameSetup
         var catalogue = AddContentServices(runtime, options.ContentRoot, options.Locale, options.Tables);
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
+        ShopSetup.Install(runtime, platform, TablesFolder(options.ContentRoot), catalogue);
         PreloadStartScreen(runtime, catalogue);
         SoundSetup.Install(runtime);
         runtime.Services.Add<IClickSound>(new KitClickSound());

@@ -24,5 +24,6 @@ public sealed class TestFakes
 
     public FakeRewardedVideo Video { get; } = new();
 
-    // The store's purchases get their fake here when the game has a store, wired in GameTestHost.Install.
+    /// <summary>The advertising network: nothing loaded unless a test loads it.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
 }

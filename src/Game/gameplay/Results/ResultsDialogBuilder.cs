@@ -31,7 +31,7 @@ public static partial class ResultsDialogBuilder
         // Built inactive so that every part wakes with its settings in place.
         canvas.GameObject.SetActive(false);
         var root = canvas.Transform;
-        var video = rewardedVideo ?? new AlwaysFinishedRewardedVideo();
+        var video = rewardedVideo ?? RewardedVideos.Of(Engine.Hosting.GameRuntime.Current);
 
         var frame = DialogFrame.Create("ResultsDialog", root, ReceivedTitleKey, PanelSize, closable: false);
         var controller = canvas.GameObject.AddComponent(new RewardsController
