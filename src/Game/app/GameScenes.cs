@@ -40,6 +40,7 @@ public static class GameScenes
             [SceneNames.Game] = GameSceneBuilder.Build,
             [SceneNames.Upgrade] = UI.Upgrades.UpgradeSceneBuilder.Build,
             [SceneNames.Map] = UI.Map.MapSceneBuilder.Build,
+            [SceneNames.Shop] = UI.Shop.ShopSceneBuilder.Build,
         };
         for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
         {

@@ -17,10 +17,8 @@ public sealed class AdvReadyCheckerProvider : AssetInstantiator
 
     public async Task<AdvReadyChecker> Load()
     {
-        var checker = await InstantiateInternal<AdvReadyChecker>(AdvReadyChecker.TemplateKey);
-        // It outlives a scene change, so the release below always finds it.
-        checker.GameObject.DontDestroyOnLoad();
-        return checker;
+        // It belongs to the scene it shows over and goes with it.
+        return await InstantiateInternal<AdvReadyChecker>(AdvReadyChecker.TemplateKey);
     }
 
     public void Unload() => ReleaseInternal();

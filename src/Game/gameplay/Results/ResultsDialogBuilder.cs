@@ -44,7 +44,7 @@ public static partial class ResultsDialogBuilder
             dialogAnimation = frame.Animation,
         });
         controller.rewardItems = BuildItems(frame, controller, video);
-        controller.notEnoughResources = BuildToast(root);
+        controller.notEnoughResources = UI.Shop.Dialogs.NotEnoughResourcesBuilder.Build(playerManager);
         controller.newLevelDialog = BuildNewLevelDialog(root);
         canvas.GameObject.SetActive(true);
         return controller;

@@ -47,15 +47,15 @@ public static partial class ShopTemplates
         panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, AdPanelSize);
         panel.GameObject.AddComponent<FitInParent>().margin = 24f;
 
-        var badge = UIFactory.CreateImage("Badge", panel.Transform, Art.Load(KitStyle.OrangeButton));
-        badge.RaycastTarget = false;
+        // The "Ad" mark sits on the panel's title plate; the sound icon in the card's corner.
         var bandTop = 1 - KitStyle.PanelTitleBand;
-        badge.RectTransform.Set(new Vector2(0.36f, bandTop + 0.015f), new Vector2(0.64f, 0.985f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var badgeText = KitText.Bold("Text", badge.Transform, AdBadgeKey, 50);
-        ((RectTransform)badgeText.Transform).Stretch(16, 10, 16, 18);
+        var badge = KitText.Bold("Badge", panel.Transform, AdBadgeKey, 60);
+        ((RectTransform)badge.Transform).Set(new Vector2(0.22f, 1 - KitStyle.PanelTitleBand * 0.92f), new Vector2(0.78f, 1 - KitStyle.PanelTitleBand * 0.08f),
+            new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var sound = KitLayout.Picture("Sound", panel.Transform, "ui/SoundOn");
         var muted = KitLayout.Picture("Muted", panel.Transform, "ui/SoundOff");
-        foreach (var icon in new[] { sound, muted }) icon.RectTransform.Set(new Vector2(0.1f, 0.94f), new Vector2(0.1f, 0.94f), new Vector2(0.5f), Vector2.Zero, new Vector2(90));
+        foreach (var icon in new[] { sound, muted })
+            icon.RectTransform.Set(new Vector2(0.1f, bandTop - 0.05f), new Vector2(0.1f, bandTop - 0.05f), new Vector2(0.5f), Vector2.Zero, new Vector2(80));
 
         var content = UIFactory.CreateRect("Content", panel.Transform);
         var border = KitStyle.PanelBorder;

@@ -25,6 +25,9 @@ public class ItemFreePicker : Component
 
     public bool IsLocked => _isLocked;
 
+    /// <summary>Raised once a gift was taken.</summary>
+    public event Action? OnGot;
+
     protected override void Awake()
     {
         button.OnClick.AddListener(onGet);
@@ -63,6 +66,7 @@ public class ItemFreePicker : Component
             UpdateItem();
             RunTimer();
             picker.RunItemRaiseEvent();
+            OnGot?.Invoke();
         });
     }
 }

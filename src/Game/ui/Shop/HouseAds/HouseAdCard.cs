@@ -59,6 +59,14 @@ public sealed class HouseAdCard : Component
 
     protected override void OnDisable() => ModalStack.Of(Runtime).Remove(this);
 
+    // A card that goes with its scene still ends its advertisement, as a close would (a rewarded one unfinished).
+    protected override void OnDestroy()
+    {
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
+    }
+
     public void Play(AdFormat format, bool muted, HouseAdCreative creative, Action shown, Action finished, Action closed)
     {
         Format = format;

@@ -25,8 +25,7 @@ public sealed class HouseAdPlayer(GameRuntime runtime) : IHouseAdScreen
             runtime.Log.Error($"The house advertisement could not be shown: {e}");
             return false;
         }
-        // It stays through a scene change started from its callbacks, and goes once closed.
-        card.GameObject.DontDestroyOnLoad();
+        // It belongs to the scene it shows over: a scene change ends it (see HouseAdCard).
         Current = card;
         card.Closed += () =>
         {

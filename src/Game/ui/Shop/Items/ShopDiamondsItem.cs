@@ -37,6 +37,7 @@ public sealed class ShopDiamondsItem : Component
     public void UpdateItem()
     {
         var row = shopManager.GetPackInfo(type);
+        background.GameObject.SetActive(!string.IsNullOrEmpty(row.Background));
         if (!string.IsNullOrEmpty(row.Background)) background.Sprite = Art.Load(row.Background);
         packImage.Sprite = Art.Load(row.Image);
         benefitImage.SetActive(!string.IsNullOrEmpty(row.Marker));

@@ -58,7 +58,7 @@ public class ShopSpecialOffer : Component
         price.SetVariable("value", shopManager.GetPriceWithCurrency(offer.Id));
         if (description != null)
         {
-            var args = new Dictionary<string, object?> { ["isAdvSupported"] = AdvManager.IsSupported() };
+            var args = DescriptionArgs(AdvManager.IsSupported());
             foreach (var item in offer.Items) args[DescriptionVariable(item.Type)] = (long)item.Value;
             description.SetArguments(args);
         }
@@ -121,6 +121,14 @@ public class ShopSpecialOffer : Component
         _removing = true;
         await Wait.Seconds(RemoveSeconds, this);
         GameObject.Destroy();
+    }
+
+    /// <summary>Every variable a description may use, at 0, so that it reads before the offer fills it in.</summary>
+    public static Dictionary<string, object?> DescriptionArgs(bool isAdvSupported)
+    {
+        var args = new Dictionary<string, object?> { ["isAdvSupported"] = isAdvSupported };
+        foreach (var type in Enum.GetValues<ClaimedRewardTypes>()) args[DescriptionVariable(type)] = 0L;
+        return args;
     }
 
     /// <summary>The description's variable for a reward kind: every bonus kind is "bonuses".</summary>
