@@ -47,7 +47,7 @@ public sealed partial class ShopManager
     {
         var token = purchase.TransactionId;
         var ledger = Ledger;
-        var before = Snapshot(goods, offer);
+        var before = BalancesTouchedBy(goods, offer);
         if (ledger?.Find(token) is { } known && (known.State == LedgerState.Granted || !Same(known.Before, before)))
         {
             Runtime.Log.Info($"The purchase {token} of {purchase.ProductId} was granted before; it is only confirmed now.");
@@ -93,8 +93,11 @@ public sealed partial class ShopManager
         }
     }
 
-    /// <summary>The balances a grant changes, as they are now: each currency or bonus it grants, and for an offer how often it was bought.</summary>
-    private static Dictionary<string, long> Snapshot(IEnumerable<EntityReward> goods, SpecialOfferList? offer)
+    /// <summary>The balances a product's grant changes, as they are now (what the ledger writes down before granting it).</summary>
+    public IReadOnlyDictionary<string, long> BalancesTouchedBy(PurchaseItemIdList id) => BalancesTouchedBy(GoodsOf(id), GetSpecialOfferInfo(id)?.Type);
+
+    /// <summary>Each currency or bonus a grant gives, and for an offer how often it was bought.</summary>
+    private static Dictionary<string, long> BalancesTouchedBy(IEnumerable<EntityReward> goods, SpecialOfferList? offer)
     {
         var balances = new Dictionary<string, long>();
         foreach (var type in goods.Select(g => g.Type).Distinct())
