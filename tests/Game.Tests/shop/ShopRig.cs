@@ -19,16 +19,18 @@ internal sealed class ShopRig : IDisposable
     /// <param name="save">The record the game starts on (a restart's); the level is then the record's.</param>
     /// <param name="ledger">Makes the purchase ledger (one on broken settings); the game's own when null.</param>
     public ShopRig(int level = 12, ShopTables? tables = null, bool scriptedStore = true, TestFakes? fakes = null,
-        ScriptedStore? store = null, Func<GameRuntime, PurchaseLedger>? ledger = null, string? save = null)
+        ScriptedStore? store = null, Func<GameRuntime, PurchaseLedger>? ledger = null, string? save = null,
+        float frameDelta = 1f / 60f, Action<GameRuntime>? configure = null)
     {
         Store = store ?? (scriptedStore ? new ScriptedStore(Products) : null);
-        var options = EconomyHost.Options(TestTables.Catalogue(levels: TestTables.FlatLevels)) with
+        var options = EconomyHost.Options(TestTables.Catalogue(levels: TestTables.FlatLevels), frameDelta: frameDelta) with
         {
             Fakes = fakes ?? new TestFakes { SavedGames = { Mode = SavedGamesMode.Succeed } },
             Save = save,
             Configure = runtime =>
             {
                 if (ledger != null) runtime.Services.Add(ledger(runtime));
+                configure?.Invoke(runtime);
                 if (Store == null) return;
                 runtime.Services.Add<IStore>(Store);
                 runtime.Services.Add(new InAppPurchases(Store));
@@ -46,6 +48,8 @@ internal sealed class ShopRig : IDisposable
     public ScriptedStore? Store { get; }
 
     public DateTime UtcNow => Host.Clock.GetUtcNow().UtcDateTime;
+
+    public ScriptedAdNetwork Ads => Host.Fakes.Ads;
 
     public PurchaseLedger Ledger => Host.Runtime.Services.Get<PurchaseLedger>();
 

@@ -47,8 +47,10 @@ public sealed partial class AdvStorage
     private async Task Watch(int request)
     {
         var closedFor = 0f;
-        while (request == _request && _rewarded != null)
+        while (true)
         {
+            await Wait.RealSeconds(WatcherSeconds);
+            if (request != _request || _rewarded == null) return;
             if (_isRewarded)
             {
                 var rewarded = _rewarded;
@@ -62,7 +64,6 @@ public sealed partial class AdvStorage
                 _rewarded = null;
                 return;
             }
-            await Wait.RealSeconds(WatcherSeconds);
         }
     }
 
