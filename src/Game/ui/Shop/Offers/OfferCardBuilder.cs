@@ -20,6 +20,7 @@ public static class OfferCardBuilder
 
     public static readonly Vector2 Size = new(1000, 560);
     public const float BodyHeight = 250f;
+    public const float LineSpacing = 2f;
     public static readonly Vector2 BuyButtonSize = new(340, 116);
 
     /// <summary>The card of <paramref name="offer"/>; the treasure hunter and the starter pack get their own views.</summary>
@@ -41,7 +42,7 @@ public static class OfferCardBuilder
         KitLayout.Row(body, 24f);
         KitLayout.Picture("Picture", body, offer.Image).Sized(BodyHeight, BodyHeight);
         var contents = UIFactory.CreateRect("Contents", body).Sized(flexibleWidth: 1, height: BodyHeight);
-        KitLayout.Column(contents, 2f, alignment: TextAnchor.MiddleLeft);
+        KitLayout.Column(contents, LineSpacing, alignment: TextAnchor.MiddleLeft);
         foreach (var item in offer.Items.Where(i => view is not TreasureHunterShopSpecialOffer || IsCardOrKey(i.Type)))
             view.itemAmount.Add(Line(contents, item.Type, shop, offer.Items.Count));
 
@@ -66,7 +67,8 @@ public static class OfferCardBuilder
     /// <summary>One line of what an offer holds: the kind's icon, "×N" and its name.</summary>
     public static ItemAmount Line(RectTransform contents, ClaimedRewardTypes type, ShopManager shop, int lines, Color? kindColor = null)
     {
-        var height = Math.Min(72f, BodyHeight / Math.Max(1, lines));
+        var count = Math.Max(1, lines);
+        var height = Math.Min(72f, (BodyHeight - LineSpacing * (count - 1)) / count);
         var row = UIFactory.CreateRect(type.ToString(), contents).Sized(height: height, flexibleWidth: 1);
         KitLayout.Row(row, 14f, alignment: TextAnchor.MiddleLeft);
         KitLayout.Picture("Icon", row, shop.GetSprite(type)).Sized(height * 0.9f, height * 0.9f);

@@ -72,7 +72,7 @@ public static class StarterPackBuilder
         var view = new StarterPackShopSpecialOffer();
         KitLayout.Picture("Picture", frame.Content, offer?.Image).Sized(330, 300);
         var contents = UIFactory.CreateRect("Contents", frame.Content).Sized(640, 300);
-        KitLayout.Column(contents, 2f, alignment: TextAnchor.MiddleLeft);
+        KitLayout.Column(contents, OfferCardBuilder.LineSpacing, alignment: TextAnchor.MiddleLeft);
         foreach (var item in offer?.Items ?? []) view.itemAmount.Add(OfferCardBuilder.Line(contents, item.Type, shop, offer!.Items.Count, KitStyle.Ink));
         view.description = KitText.Plain("Description", frame.Content, ShopTexts.OfferDescription(SpecialOfferList.StarterPack), 38,
             args: ShopSpecialOffer.DescriptionArgs(true)).Sized(flexibleWidth: 1).WithHeight(100);
