@@ -2,8 +2,8 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Platform.Store;
 using DeepCast.Shop;
 using DeepCast.Shop.Purchases;
-using DeepCast.Tests.Managers;
 using DeepCast.Testing.Fakes;
+using DeepCast.Tests.Managers;
 
 namespace DeepCast.Tests.Shop;
 

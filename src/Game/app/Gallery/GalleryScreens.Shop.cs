@@ -29,7 +29,7 @@ public static partial class GalleryScreens
     private static IReadOnlyList<GalleryScreen> ShopScreens =>
     [
         new("shop", SceneNames.Shop) { Prepare = ShopPlayer },
-        new("shop-diamonds", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Diamonds, freeDiamondsIn: TimeSpan.FromMinutes(42)) },
+        new("shop-free", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Free, freeDiamondsIn: TimeSpan.FromMinutes(42)) },
         new("shop-items", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Cards) },
         new("store-confirm", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Diamonds), Open = BuyPackAsked, SettleSeconds = 0.5f },
         new("shop-bought", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Diamonds), Open = PackBought, SettleSeconds = 0.5f },

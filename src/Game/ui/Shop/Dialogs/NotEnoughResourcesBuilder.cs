@@ -25,7 +25,7 @@ public static class NotEnoughResourcesBuilder
     public const string GoFishingKey = "notenough.go_fishing";
     public const string ToShopKey = "notenough.to_shop";
 
-    private static readonly Vector2 PanelSize = new(920, 1180);
+    private static readonly Vector2 PanelSize = new(900, 1000);
     private static readonly Vector2 ButtonSize = new(440, 120);
 
     /// <param name="menu">Starts a run for the missing experience; without one the dialog never offers it.</param>
