@@ -18,7 +18,8 @@ namespace DeepCast.Testing;
 /// <summary>
 /// The one way tests run the game: the real game, built by the composition root (<see cref="GameSetup"/>) the way the
 /// desktop builds it, on the headless host, with every outside service swapped for a fake in one place
-/// (<see cref="Fakes"/>: clock, network, settings, saved games, backup HTTP, rewarded video). Pick what a test needs
+/// (<see cref="Fakes"/>: clock, network, settings, saved games, backup HTTP, rewarded video, advertising
+/// network). Pick what a test needs
 /// with <see cref="GameTestOptions"/> (first scene, save, tables, sign-in, seed, where the backup goes, the sound
 /// bank, the test's own strings, headless drawing; <see cref="GameTestOptions.Unstarted"/> is the game before its
 /// start-up), reach the game's services through the host (<see cref="Storage"/>, <see cref="Vault"/>,
@@ -154,7 +155,8 @@ public sealed partial class GameTestHost : IDisposable
         Fakes.SavedGames.Inner = platform.SavedGames;
         runtime.Services.Add(platform with { SavedGames = Fakes.SavedGames });
         runtime.Services.Add<IRewardedVideo>(Fakes.Video);
-        // The store's fake is registered here once the game has a store.
+        runtime.Services.Add<Platform.HouseAds.IAdNetwork>(Fakes.Ads);
+        // The store is the game's own test store, on the fake settings: its confirmation dialog is pressed like any other.
         CaptureRunParts(runtime);
 
         Options.Configure?.Invoke(runtime);

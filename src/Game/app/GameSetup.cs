@@ -41,6 +41,7 @@ public static class GameSetup
         runtime.Services.Add(new Core.Notifications.NotificationIcons(Path.Combine(options.ContentRoot, "art")));
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
+        ShopSetup.Install(runtime, platform, TablesFolder(options.ContentRoot), catalogue);
         PreloadStartScreen(runtime, catalogue);
         SoundSetup.Install(runtime);
         runtime.Services.Add<IClickSound>(new KitClickSound());

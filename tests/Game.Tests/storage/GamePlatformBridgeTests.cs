@@ -123,8 +123,9 @@ public class GamePlatformBridgeTests
         social.AddWallPost("hi", ok => results.Add($"post {ok}"));
         Assert.True(GamePlatformBridge.Leaderboard.IsSupported() && GamePlatformBridge.Adv.IsSupported());
 
+        // The test store sells its ten products; a product it does not sell and a token it never gave are refused.
         Assert.Equal(
-            new[] { "catalog 0", "purchase error", "consumed", "review True", "shortcut False", "favorite False", "invite False", "post False" },
+            new[] { "catalog 10", "purchase error", "consume error", "review True", "shortcut False", "favorite False", "invite False", "post False" },
             results);
     }
 }

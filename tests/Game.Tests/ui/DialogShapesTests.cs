@@ -63,6 +63,9 @@ public sealed class DialogShapesTests
 
     private static Canvas Open(GameTestHost host, TrophyRig? trophies, Dialog dialog)
     {
+        // The starter pack greets a lobby by itself; these dialogs are opened over a lobby already looked at.
+        foreach (var pack in host.Runtime.Scenes.FindObjectsOfType<DialogFrame>().Where(f => f.GameObject.Name == "StarterPackDialog" && f.IsOpen))
+            pack.Hide();
         switch (dialog)
         {
             case Dialog.Settings:

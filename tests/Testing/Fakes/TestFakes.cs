@@ -26,6 +26,9 @@ public sealed class TestFakes
 
     public FakeRewardedVideo Video { get; } = new();
 
+    /// <summary>The advertising network: nothing loaded unless a test loads it.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
+
     // The store's purchases get their fake here when the game has a store, wired in GameTestHost.Install.
 
     /// <summary>The local time the clock of <see cref="Record"/> stands at unless a test gives its own.</summary>

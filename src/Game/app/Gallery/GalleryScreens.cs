@@ -44,7 +44,7 @@ public static partial class GalleryScreens
         new("results", SceneNames.Game) { Open = ResultsReady, SettleSeconds = 0.5f },
         new("level-up", SceneNames.Game) { Prepare = OneExpShortOfLevel3, Open = RewardTakenAfterRun, SettleSeconds = 0.5f },
         new("level-up-new-location", SceneNames.Game) { Prepare = OneExpShortOfLocation2, Open = RewardTakenAfterRun, SettleSeconds = 0.5f },
-        new("shop", SceneNames.Shop),
+        ..ShopScreens,
         ..UpgradeScreens,
         .. MapScreens,
         .. TrophyScreens,

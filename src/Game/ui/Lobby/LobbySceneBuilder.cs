@@ -72,6 +72,7 @@ public static partial class LobbySceneBuilder
         var trophies = BuildMenuRow(root, parts);
         BuildItemFlights(parts, start.Transform, trophies);
         BuildSideBars(root, parts);
+        UI.Shop.Offers.StarterPackBuilder.Build(root, parts.Dialogs, shop);
         flights.BringToFront();
         // What an opened chest gave flies from the dialog to the counters that hold it.
         chests.OnTakeReward += () => PlayHandOver(root);

@@ -73,7 +73,7 @@ public static class QuestDialogBuilder
             claimButton = claim,
             rewardIcon = rewardIcon,
             rewardAmountText = rewardAmount,
-            rewardedVideo = GameRuntime.Current.Services.TryGet<IRewardedVideo>() ?? new AlwaysFinishedRewardedVideo(),
+            rewardedVideo = RewardedVideos.Of(GameRuntime.Current),
         });
     }
 
