@@ -4,8 +4,8 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 
 // Frames of whole runs (after each run's set-up frame) in the deepest location at full line, against frames of an empty scene ticked alternately,
-// so both see the same machine. Prints the median and the 99th percentile of each, their ratio, and the p99
-// against the 2 ms frame budget of the update.
+// so both see the same machine. Prints the median and the 99th percentile of each, and the run's against the 2 ms
+// frame budget of the update.
 var runs = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
 
 using var game = new BenchGame(seed: 2026);
@@ -41,11 +41,13 @@ for (var run = 0; run < runs; run++)
 
 busyTimes.Sort();
 emptyTimes.Sort();
+const double BudgetMs = 2.0;
 double P(List<double> xs, double q) => xs[Math.Min(xs.Count - 1, (int)(q * xs.Count))];
 var level = game.Parts!.Controller.Level;
 Console.WriteLine($"{runs} runs at level {level} ({busyTimes.Count} frames): up to {components} components, {bodies} bodies, {game.Parts.FishSpawner.SpawnedFish.Count} fish in the last run");
 Console.WriteLine($"set-up frame (scene built, fish spawned, hook thrown) median {setups.Order().ElementAt(setups.Count / 2):0.0} ms, not counted below");
 Console.WriteLine($"run   frame p50 {P(busyTimes, 0.5):0.000} ms  p99 {P(busyTimes, 0.99):0.000} ms  max {busyTimes[^1]:0.000} ms");
 Console.WriteLine($"empty frame p50 {P(emptyTimes, 0.5):0.000} ms  p99 {P(emptyTimes, 0.99):0.000} ms");
-Console.WriteLine($"ratio run/empty p50 {P(busyTimes, 0.5) / P(emptyTimes, 0.5):0.0}x  p99 {P(busyTimes, 0.99) / P(emptyTimes, 0.99):0.0}x");
-Console.WriteLine($"run p99 against the 2 ms budget: {P(busyTimes, 0.99) / 2.0:0.00}; frames over it: {busyTimes.Count(t => t > 2.0)} of {busyTimes.Count}");
+// An empty frame takes about a microsecond, too little to divide by: the run's frames are weighed against the budget.
+Console.WriteLine($"run frame against the {BudgetMs} ms budget: p50 {P(busyTimes, 0.5) / BudgetMs:0.000}, p99 {P(busyTimes, 0.99) / BudgetMs:0.000}; " +
+                  $"frames over it: {busyTimes.Count(t => t > BudgetMs)} of {busyTimes.Count}");
