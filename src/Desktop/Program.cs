@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.App.Opening;
 using DeepCast.Config;
+using DeepCast.Core.Navigation;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Online;
@@ -86,6 +87,8 @@ public static partial class Program
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFrames = options.Frames ?? 1,
             FontPath = Environment.GetEnvironmentVariable("DEEPCAST_FONT"),
+            // A run keeps its pace when the window loses focus; everything else slows down behind other windows.
+            KeepFrameRate = runtime => runtime.Scenes.ActiveScene.Name == SceneNames.Game,
         };
         WindowHost.Run(runtime =>
         {

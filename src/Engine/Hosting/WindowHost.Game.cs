@@ -66,10 +66,8 @@ public sealed partial class WindowHost
                 return;
             }
             var runtime = _host.Runtime;
-            // Screenshots advance by whole frames so the same build draws the same picture.
-            var delta = _host._options.ScreenshotPath != null
-                ? 1f / Math.Max(1, runtime.TargetFrameRate)
-                : (float)_frameClock.Elapsed.TotalSeconds;
+            var delta = Pacing.FrameDelta(IsFixedTimeStep || _host._options.ScreenshotPath != null, _stepRate,
+                _frameClock.Elapsed.TotalSeconds);
             _frameClock.Restart();
             _input.Feed(runtime.Input, GameArea(), IsActive);
             if (_input.TakeFullScreenToggle()) ToggleFullScreen();
@@ -140,14 +138,6 @@ public sealed partial class WindowHost
             try { _renderer!.Draw(_context); }
             finally { _context.End(); }
             device.Viewport = full;
-        }
-
-        private void ApplyFrameRate()
-        {
-            var fps = _host.Runtime.TargetFrameRate;
-            // A screenshot run draws after every update, so N frames are exactly N ticks.
-            IsFixedTimeStep = fps > 0 && _host._options.ScreenshotPath == null;
-            if (fps > 0) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
         }
 
         private void OnClientSizeChanged()
