@@ -1,6 +1,11 @@
 using DeepCast.App;
 using DeepCast.App.Opening;
 using DeepCast.Config;
+using DeepCast.Core.Scenes;
+using DeepCast.Engine.Assets;
+using DeepCast.Engine.Rendering;
+using DeepCast.Storage;
+using Microsoft.Xna.Framework;
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
@@ -62,6 +67,10 @@ public static partial class Program
 
     private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record)
     {
+        // The start screen's pictures and the save's serializer get ready on workers while the window opens.
+        var gameArea = DisplayMetrics.Letterbox(new Point(options.Width, options.Height)).Size;
+        AssetCatalogue.Prefetch(Path.Combine(contentRoot, "art"), new DisplayMetrics(gameArea).PixelsPerCanvasUnit, StartSceneBuilder.FirstArt);
+        _ = Task.Run(DataStorage.PrepareSerializer);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // On a save from outside the game plays in a copy, so the player's own save is never written over.
         using var throwaway = record == null ? null : ThrowawaySave.Create(dataFolder, record, new Logger());

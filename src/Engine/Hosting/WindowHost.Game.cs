@@ -19,6 +19,9 @@ public sealed partial class WindowHost
         private DisplayMetrics? _metrics;
         private Point _windowedSize;
         private bool _resizing;
+        private bool _updatedBefore;
+        private bool _pictureDrawn;
+        private bool _pictureShown;
 
         public HostGame(WindowHost host)
         {
@@ -55,6 +58,9 @@ public sealed partial class WindowHost
             runtime.Services.Add(_renderer);
             ApplyFrameRate();
             _host.Boot(_host._setup);
+            // The boot's time is not game time to catch up on: the first Update should draw at once, not run a few
+            // fixed steps (and whatever the game builds in them) first.
+            ResetElapsedTime();
             _frameClock.Start();
         }
 
@@ -63,6 +69,13 @@ public sealed partial class WindowHost
             if (_host._options.Script is { } script)
             {
                 RunScript(script);
+                return;
+            }
+            // MonoGame updates once before its loop starts, with no time passed and no draw after it: the game's first
+            // frame waits for the loop, so that what it builds is on screen before the frames after it build more.
+            if (!_updatedBefore)
+            {
+                _updatedBefore = true;
                 return;
             }
             var runtime = _host.Runtime;
@@ -89,6 +102,7 @@ public sealed partial class WindowHost
             }
             var pp = device.PresentationParameters;
             DrawGame(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
+            _pictureDrawn |= _context!.BatchCount > 0;
             _host.DrawFrame();
             _host.FramesDrawn++;
             if (_host._options.ScreenshotPath is { } path && _host.FramesDrawn >= _host._options.ScreenshotFrames)
@@ -98,6 +112,15 @@ public sealed partial class WindowHost
                 Exit();
             }
             base.Draw(gameTime);
+        }
+
+        protected override void EndDraw()
+        {
+            base.EndDraw();
+            if (!_pictureDrawn || _pictureShown) return;
+            // Said once, when the first frame that drew anything is on screen (start-up is measured by this line).
+            _pictureShown = true;
+            _host.Runtime.Log.Info("First picture shown");
         }
 
         protected override void Dispose(bool disposing)

@@ -50,8 +50,9 @@ public sealed partial class WindowHost
                 ? Pacing.FrameRate(runtime.TargetFrameRate, IsActive, IsMinimised(), options.KeepFrameRate?.Invoke(runtime) == true,
                     options.InactiveFrameRate)
                 : runtime.TargetFrameRate;
-            // A screenshot run draws after every update, so N frames are exactly N ticks.
-            IsFixedTimeStep = fps > 0 && options.ScreenshotPath == null;
+            // A screenshot run draws after every update, so N frames are exactly N ticks; so does the first frame, which
+            // with a fixed step would first catch up on the time its own slow Update took.
+            IsFixedTimeStep = fps > 0 && options.ScreenshotPath == null && _host.FramesDrawn > 0;
             if (fps <= 0) return;
             _stepRate = fps;
             TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
