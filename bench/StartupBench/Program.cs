@@ -10,8 +10,9 @@ using DeepCast.Bench.Startup;
 // first frame of an empty MonoGame window, measured in the same run (each round runs one of each). Needs a display
 // (xvfb-run). The waits the start-up must make (a settle after each step, the storage step's own settle, the bar's
 // travel) come from the game's constants and are subtracted before the tap-to-start time is weighed.
-// Usage: StartupBench [ROUNDS] [--game-exe PATH]: with a path, the game timed is that executable (a published
-// build); without, this program runs the game's own Main as `dotnet run` does, compiled as it goes.
+// Usage: StartupBench [ROUNDS] [--game-exe PATH]...: with paths, the games timed are those executables (published
+// builds, side by side round by round); without, this program runs the game's own Main as `dotnet run` does,
+// compiled as it goes.
 const string Ready = "READY";
 
 switch (args.FirstOrDefault())
@@ -24,46 +25,54 @@ switch (args.FirstOrDefault())
 }
 
 var rounds = 5;
-string? gameExe = null;
+var gameExes = new List<string>();
 for (var i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--game-exe" && i + 1 < args.Length) gameExe = Path.GetFullPath(args[++i]);
+    if (args[i] == "--game-exe" && i + 1 < args.Length) gameExes.Add(Path.GetFullPath(args[++i]));
     else if (int.TryParse(args[i], out var r) && r > 0) rounds = r;
     else
     {
-        Console.Error.WriteLine($"unknown argument {args[i]}; usage: StartupBench [ROUNDS] [--game-exe PATH]");
+        Console.Error.WriteLine($"unknown argument {args[i]}; usage: StartupBench [ROUNDS] [--game-exe PATH]...");
         return 2;
     }
 }
 
 var requiredWaits = StartQueue.Length * LoadingScreen.SettleSeconds + LoadingStorageOperation.SettleSeconds
                     + 1 / LoadingScreenTemplates.BarSpeed;
+// Without a path, this program runs the game's own Main; several paths are timed side by side, round by round.
+var games = gameExes.Count > 0 ? gameExes.Select(p => (Name: p, Exe: (string?)p)).ToList() : [("this program running the game's Main (as dotnet run, compiled on the go)", null)];
 var empties = new List<double>();
-var pictures = new List<double>();
-var readies = new List<double>();
+var pictures = games.Select(_ => new List<double>()).ToArray();
+var readies = games.Select(_ => new List<double>()).ToArray();
 for (var i = 0; i < rounds; i++)
 {
     empties.Add(Child.Time(Self("--empty"), [Ready])[0]);
-    var dataDir = Path.Combine(Path.GetTempPath(), "deepcast-bench-" + Guid.NewGuid().ToString("N"));
-    // A returning player: signed in before, so no dialog waits for an answer.
-    Directory.CreateDirectory(dataDir);
-    new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
-        .Save(PlayerProfile.Create("Bench"));
-    var game = gameExe != null ? Child.Start(gameExe, "--data-dir", dataDir) : Self("--game", dataDir);
-    var times = Child.Time(game, [Child.FirstPicture, Child.ReadyLine]);
-    pictures.Add(times[0]);
-    readies.Add(times[1]);
-    Directory.Delete(dataDir, recursive: true);
+    for (var g = 0; g < games.Count; g++)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "deepcast-bench-" + Guid.NewGuid().ToString("N"));
+        // A returning player: signed in before, so no dialog waits for an answer.
+        Directory.CreateDirectory(dataDir);
+        new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
+            .Save(PlayerProfile.Create("Bench"));
+        var game = games[g].Exe is { } exe ? Child.Start(exe, "--data-dir", dataDir) : Self("--game", dataDir);
+        var times = Child.Time(game, [Child.FirstPicture, Child.ReadyLine]);
+        pictures[g].Add(times[0]);
+        readies[g].Add(times[1]);
+        Directory.Delete(dataDir, recursive: true);
+    }
 }
 
 var emptyMedian = Median(empties);
-Console.WriteLine($"game: {gameExe ?? "this program running the game's Main (as dotnet run, compiled on the go)"}; {rounds} rounds; {Environment.ProcessorCount} cores");
-Console.WriteLine($"empty MonoGame window, first frame:     {Line(empties)}");
-Console.WriteLine($"Deep Cast, first picture:              {Line(pictures)}");
-Console.WriteLine($"Deep Cast, tap-to-start shown:         {Line(readies)}");
-Console.WriteLine($"required waits (settles, storage, bar): {requiredWaits * 1000:F0} ms");
-Console.WriteLine($"first picture / empty window:          {Median(pictures) / emptyMedian:F2}x (goal <= 1.5x)");
-Console.WriteLine($"(tap-to-start - waits) / empty window: {(Median(readies) - requiredWaits * 1000) / emptyMedian:F2}x (goal <= 2x)");
+Console.WriteLine($"{rounds} rounds; {Environment.ProcessorCount} cores; required waits (settles, storage, bar) {requiredWaits * 1000:F0} ms");
+Console.WriteLine($"empty MonoGame window, first frame: {Line(empties)}");
+for (var g = 0; g < games.Count; g++)
+{
+    Console.WriteLine($"game: {games[g].Name}");
+    Console.WriteLine($"  first picture:              {Line(pictures[g])}");
+    Console.WriteLine($"  tap-to-start shown:         {Line(readies[g])}");
+    Console.WriteLine($"  first picture / empty window:          {Median(pictures[g]) / emptyMedian:F2}x (goal <= 1.5x)");
+    Console.WriteLine($"  (tap-to-start - waits) / empty window: {(Median(readies[g]) - requiredWaits * 1000) / emptyMedian:F2}x (goal <= 2x)");
+}
 return 0;
 
 static string Line(List<double> values) =>
