@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using DeepCast.App;
+using DeepCast.Bench.Startup;
 using DeepCast.Core.Loading;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Storage.Cloud;
-using DeepCast.Bench.Startup;
 
 // Process start to the start screen's first picture and to the tap-to-start control, beside process start to the
 // first frame of an empty MonoGame window, measured in the same run (each round runs one of each). Needs a display

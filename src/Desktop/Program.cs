@@ -1,16 +1,16 @@
 using DeepCast.App;
 using DeepCast.App.Opening;
 using DeepCast.Config;
+using DeepCast.Core.Navigation;
 using DeepCast.Core.Scenes;
 using DeepCast.Engine.Assets;
-using DeepCast.Engine.Rendering;
-using DeepCast.Storage;
-using Microsoft.Xna.Framework;
-using DeepCast.Core.Navigation;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Rendering;
 using DeepCast.Online;
 using DeepCast.Platform;
+using DeepCast.Storage;
+using Microsoft.Xna.Framework;
 
 namespace DeepCast.Desktop;
 

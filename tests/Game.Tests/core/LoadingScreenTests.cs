@@ -1,9 +1,9 @@
 using DeepCast.App;
 using DeepCast.Core.Loading;
-using DeepCast.Storage.Cloud;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
+using DeepCast.Storage.Cloud;
 
 namespace DeepCast.Tests.Core;
 
