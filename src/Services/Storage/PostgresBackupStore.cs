@@ -10,6 +10,7 @@ internal sealed class PostgresBackupStore : IBackupStore
 
     private readonly NpgsqlDataSource _source;
     private readonly PostgresBatchWriter _writer;
+    private readonly OwnerCache _owners = new();
 
     public PostgresBackupStore(string connectionString)
     {
@@ -47,12 +48,13 @@ internal sealed class PostgresBackupStore : IBackupStore
         return await find.RunAsync(key, cancellationToken);
     }
 
-    public async Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken)
-    {
-        await using var connection = await _source.OpenConnectionAsync(cancellationToken);
-        await using var find = new FindOwnerCommand(connection);
-        return await find.RunAsync(key, cancellationToken);
-    }
+    public Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
+        _owners.FindAsync(key, async () =>
+        {
+            await using var connection = await _source.OpenConnectionAsync(cancellationToken);
+            await using var find = new FindOwnerCommand(connection);
+            return await find.RunAsync(key, cancellationToken);
+        });
 
     public async Task<long> MeasureSizeAsync(CancellationToken cancellationToken)
     {
@@ -62,7 +64,7 @@ internal sealed class PostgresBackupStore : IBackupStore
     }
 
     public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt) =>
-        _writer.WriteAsync(key, tokenHash, body, storedAt);
+        _owners.WriteAsync(key, tokenHash, body, () => _writer.WriteAsync(key, tokenHash, body, storedAt));
 
     public async ValueTask DisposeAsync()
     {

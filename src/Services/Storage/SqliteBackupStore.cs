@@ -16,6 +16,7 @@ internal sealed class SqliteBackupStore : IBackupStore
     public const int ShardCount = 4;
 
     private readonly SqliteShard[] _shards;
+    private readonly OwnerCache _owners = new();
 
     public SqliteBackupStore(string path)
     {
@@ -58,8 +59,9 @@ internal sealed class SqliteBackupStore : IBackupStore
     public async Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken) =>
         await ShardFor(key).FindAsync(key, cancellationToken) ?? await InFirstFile(key, s => s.FindAsync(key, cancellationToken));
 
-    public async Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
-        await ShardFor(key).FindOwnerAsync(key, cancellationToken) ?? await InFirstFile(key, s => s.FindOwnerAsync(key, cancellationToken));
+    public Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
+        _owners.FindAsync(key, async () =>
+            await ShardFor(key).FindOwnerAsync(key, cancellationToken) ?? await InFirstFile(key, s => s.FindOwnerAsync(key, cancellationToken)));
 
     public async Task<long> MeasureSizeAsync(CancellationToken cancellationToken)
     {
@@ -72,7 +74,7 @@ internal sealed class SqliteBackupStore : IBackupStore
     /// there, and that row is never written again: the caller's token was checked against it before the write.
     /// </summary>
     public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt) =>
-        ShardFor(key).TryWriteAsync(key, tokenHash, body, storedAt);
+        _owners.WriteAsync(key, tokenHash, body, () => ShardFor(key).TryWriteAsync(key, tokenHash, body, storedAt));
 
     public async ValueTask DisposeAsync()
     {
