@@ -13,7 +13,7 @@ namespace DeepCast.Services.Storage;
 internal sealed class SqliteBackupStore : IBackupStore
 {
     /// <summary>The number of files; part of the database's layout, so it never changes.</summary>
-    public const int ShardCount = 4;
+    public const int ShardCount = 8;
 
     private readonly SqliteShard[] _shards;
     private readonly OwnerCache _owners = new();
