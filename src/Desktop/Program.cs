@@ -6,6 +6,7 @@ using DeepCast.Core.Scenes;
 using DeepCast.Engine.Assets;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Online;
 using DeepCast.Platform;
@@ -67,7 +68,8 @@ public static partial class Program
 
     private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record)
     {
-        // The start screen's pictures and the save's serializer get ready on workers while the window opens.
+        // The start screen's pictures, the strings and the save's serializer get ready on workers while the window opens.
+        var strings = Task.Run(() => new Localizer(GameSetup.LocalesFolder(contentRoot), new Logger(), options.Locale));
         var gameArea = DisplayMetrics.Letterbox(new Point(options.Width, options.Height)).Size;
         AssetCatalogue.Prefetch(Path.Combine(contentRoot, "art"), new DisplayMetrics(gameArea).PixelsPerCanvasUnit, StartSceneBuilder.FirstArt);
         _ = Task.Run(DataStorage.PrepareSerializer);
@@ -82,6 +84,7 @@ public static partial class Program
             Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(folder, ct) },
             ContentRoot = contentRoot,
             Tables = tables,
+            Strings = strings,
             DataFolder = folder,
             Locale = options.Locale,
             Seed = options.Seed,
