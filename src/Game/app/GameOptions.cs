@@ -39,6 +39,12 @@ public sealed record GameOptions
     /// </summary>
     public Task<ConfigCatalogue>? Tables { get; init; }
 
+    /// <summary>
+    /// The strings in <see cref="Locale"/>, when the host started reading them early (the desktop reads them while the
+    /// window opens, as it does the tables).
+    /// </summary>
+    public Task<Engine.Localization.Localizer>? Strings { get; init; }
+
     /// <summary>Reachability, the backup service and its start-up (the desktop starts one in its own process).</summary>
     public OnlineOptions? Online { get; init; }
 

@@ -34,7 +34,7 @@ public static class GameSetup
             LanguageChoice.StoredChoice(platform.KeyValueSettings));
         runtime.Services.Add(language);
         var candidates = language.Candidates();
-        var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], options.Tables);
+        var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], options.Tables, options.Strings);
         var localizer = runtime.Services.Get<Localizer>();
         foreach (var code in candidates)
             if (localizer.SelectLocale(code)) break;
@@ -50,17 +50,18 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Registers what the game reads from its Content folder: the catalogue tables (<paramref name="tables"/> when
-    /// the host started reading them early), the strings with the "amount" format, and the asset catalogue at the
+    /// Registers what the game reads from its Content folder: the catalogue tables and the strings
+    /// (<paramref name="tables"/> and <paramref name="strings"/> when the host started reading them early), the strings with the "amount" format, and the asset catalogue at the
     /// window's scale, already indexed (the start screen's own pictures are needed before the start-up queue runs).
     /// Test rigs and benchmarks that build single scenes use it too.
     /// </summary>
-    public static AssetCatalogue AddContentServices(GameRuntime runtime, string contentRoot, string? locale, Task<ConfigCatalogue>? tables = null)
+    public static AssetCatalogue AddContentServices(GameRuntime runtime, string contentRoot, string? locale, Task<ConfigCatalogue>? tables = null,
+        Task<Localizer>? strings = null)
     {
         var services = runtime.Services;
         services.Add(tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(contentRoot)));
 
-        var localizer = new Localizer(Path.Combine(contentRoot, "locales"), runtime.Log, locale);
+        var localizer = strings?.GetAwaiter().GetResult() ?? new Localizer(LocalesFolder(contentRoot), runtime.Log, locale);
         services.Add(localizer);
         AmountFormatter.Register(localizer);
 
@@ -94,4 +95,6 @@ public static class GameSetup
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
+
+    public static string LocalesFolder(string contentRoot) => Path.Combine(contentRoot, "locales");
 }

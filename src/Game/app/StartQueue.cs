@@ -11,6 +11,9 @@ namespace DeepCast.App;
 /// <summary>The seven start-up steps, in order.</summary>
 public static class StartQueue
 {
+    /// <summary>How many steps <see cref="Build"/> puts in the queue.</summary>
+    public const int Length = 7;
+
     /// <summary>The queue of the running game: its service context, and the location current when the last step runs.</summary>
     public static IReadOnlyList<ILoadingOperation> Build() =>
         Build(ProjectContext.Instance, () => LocationManager.Instance.GetLocationData());

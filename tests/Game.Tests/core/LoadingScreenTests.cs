@@ -1,6 +1,8 @@
+using DeepCast.App;
 using DeepCast.Core.Loading;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
+using DeepCast.Storage.Cloud;
 
 namespace DeepCast.Tests.Core;
 
@@ -52,6 +54,40 @@ public class LoadingScreenTests
     }
 
     [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void Each_wait_of_the_start_queue_is_exactly_its_length_in_frames(int fps)
+    {
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { FrameDelta = 1f / fps });
+        var (screen, _) = MakeScreen(LoadingScreenTemplates.BarSpeed);
+        var frame = () => host.Runtime.Time.FrameCount;
+        var starts = new List<long>();
+        var ends = new List<long>();
+        var ops = Enumerable.Range(0, StartQueue.Length).Select(i => (ILoadingOperation)new Timed(
+            // The storage step waits its own settle before it reports its end.
+            i == 4 ? LoadingStorageOperation.SettleSeconds : 0, () => starts.Add(frame()), () => ends.Add(frame()))).ToList();
+        var run = screen.Load(ops);
+        var caughtUp = new List<long>();
+        var moving = 0;
+        var last = 0f;
+        while (!run.IsCompleted && frame() < 2000)
+        {
+            host.Frames(1);
+            if (screen.loading.GetValue() > last) moving++;
+            last = screen.loading.GetValue();
+            if (ends.Count > caughtUp.Count && last >= screen.GetTotalProgress()) caughtUp.Add(frame());
+        }
+
+        var settleFrames = (int)Math.Round(LoadingScreen.SettleSeconds * fps);
+        Assert.True(run.IsCompletedSuccessfully);
+        // After each step, the next starts exactly a settle after the bar caught up: never a frame early or late.
+        for (var k = 1; k < starts.Count; k++) Assert.Equal(settleFrames, starts[k] - caughtUp[k - 1]);
+        Assert.Equal(settleFrames, ends[4] - starts[4]);
+        // The bar travels the whole bar in as many frames as its speed takes, not one more.
+        Assert.Equal((int)Math.Ceiling(fps / LoadingScreenTemplates.BarSpeed - 1e-3), moving);
+    }
+
+    [Theory]
     [InlineData(0f, "0%")]
     [InlineData(0.001f, "1%")]
     [InlineData(0.565f, "57%")]
@@ -86,6 +122,20 @@ public class LoadingScreenTests
             onProgress?.Invoke(1f);
             afterReport?.Invoke();
             return Task.CompletedTask;
+        }
+    }
+
+    /// <summary>A step that records when it starts, waits some scaled seconds (or none), reports its end and records it.</summary>
+    private sealed class Timed(float seconds, Action onStart, Action onEnd) : ILoadingOperation
+    {
+        public string Description => "timed";
+
+        public async Task Load(Action<float>? onProgress)
+        {
+            onStart();
+            if (seconds > 0) await Engine.Timing.Wait.Seconds(seconds);
+            onProgress?.Invoke(1f);
+            onEnd();
         }
     }
 
