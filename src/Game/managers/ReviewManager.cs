@@ -17,17 +17,27 @@ public sealed class ReviewManager : Component
     public Func<GameObject>? ReviewDialogTemplate { get; set; }
 
     // One counter per game process (per runtime), shared by every review manager and starting at 0.
-    private IterationCounter Counter
+    private IterationCounter Counter => CounterOf(Runtime);
+
+    private static IterationCounter CounterOf(Engine.Hosting.GameRuntime runtime)
     {
-        get
-        {
-            var counter = Runtime.Services.TryGet<IterationCounter>();
-            if (counter == null) Runtime.Services.Add(counter = new IterationCounter());
-            return counter;
-        }
+        var counter = runtime.Services.TryGet<IterationCounter>();
+        if (counter == null) runtime.Services.Add(counter = new IterationCounter());
+        return counter;
     }
 
     public int Iteration => Counter.Value;
+
+    /// <summary>A run was played to its end: the next lobby arrival is an occasion to count.</summary>
+    public static void RunFinished(Engine.Hosting.GameRuntime runtime) => CounterOf(runtime).RunFinished = true;
+
+    /// <summary>Counts the lobby arrival after a finished run (only those: a walk back from the shop is no occasion).</summary>
+    public void CountArrival()
+    {
+        if (!Counter.RunFinished) return;
+        Counter.RunFinished = false;
+        IncreaseIteration();
+    }
 
     public bool CanShowReviewRequest() =>
         Storage.IsReviewAvailable() && Counter.Value >= MaxIteration && GamePlatformBridge.Review.IsReviewSupported();
@@ -48,5 +58,6 @@ public sealed class ReviewManager : Component
     private sealed class IterationCounter
     {
         public int Value;
+        public bool RunFinished;
     }
 }

@@ -80,6 +80,7 @@ public sealed class Gallery
             Reset(screen, size);
             _ = Runtime.Scenes.LoadScene(screen.Scene);
             _stage.Until(() => !Runtime.Scenes.IsLoading && Runtime.Scenes.ActiveScene.Name == screen.Scene, $"Loading {screen.Scene}");
+            if (!screen.OfferGreets) CloseGreetingOffer();
             screen.Open?.Invoke(_stage);
             _stage.Seconds(screen.SettleSeconds);
             foreach (var locale in Localizer.GameLocales)
@@ -134,6 +135,14 @@ public sealed class Gallery
         _stage.Until(() => load.IsCompleted, "Loading the location's scenery");
         load.GetAwaiter().GetResult();
         _scenery = (size, location);
+    }
+
+    // The starter pack shows itself in the lobby's first frame; the player closes it as its close button does.
+    private void CloseGreetingOffer()
+    {
+        if (Runtime.Scenes.ActiveScene.Name != Core.Navigation.SceneNames.Lobby) return;
+        _stage.Seconds(0.05f);
+        if (_stage.TryFind<UI.Shop.Offers.StarterPackManager>() is { offerDialog: { IsOpen: true } dialog }) dialog.Close();
     }
 
     private Localizer Localizer => Runtime.Services.Get<Localizer>();

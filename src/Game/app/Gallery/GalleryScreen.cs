@@ -16,6 +16,12 @@ public sealed record GalleryScreen(string Name, string Scene)
     /// <summary>Runs once the scene is open: plays on, opens the dialog, waits until it shows. Null: the scene as it opens.</summary>
     public Action<GalleryStage>? Open { get; init; }
 
+    /// <summary>
+    /// Whether the lobby's starter pack may greet the picture (its dialog shows itself once per promotion); otherwise
+    /// the player has closed it before the picture.
+    /// </summary>
+    public bool OfferGreets { get; init; }
+
     /// <summary>Game seconds stepped after <see cref="Open"/> so that entrance animations finish before the pictures.</summary>
     public float SettleSeconds { get; init; } = 2f;
 }

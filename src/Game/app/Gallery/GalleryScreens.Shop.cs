@@ -33,7 +33,7 @@ public static partial class GalleryScreens
         new("shop-items", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Cards) },
         new("store-confirm", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Diamonds), Open = BuyPackAsked, SettleSeconds = 0.5f },
         new("shop-bought", SceneNames.Shop) { Prepare = s => ShopAt(s, ShopSection.Diamonds), Open = PackBought, SettleSeconds = 0.5f },
-        new("starter-pack", SceneNames.Lobby) { Prepare = ShopPlayer, Open = StarterPackShown, SettleSeconds = 1 },
+        new("starter-pack", SceneNames.Lobby) { Prepare = ShopPlayer, Open = StarterPackShown, SettleSeconds = 1, OfferGreets = true },
         new("lobby-starter-pack", SceneNames.Lobby) { Prepare = StarterPackSeen },
         new("house-ad", SceneNames.Lobby) { Open = s => HouseAdShown(s, AdFormat.Interstitial), SettleSeconds = 2 },
         new("house-ad-rewarded", SceneNames.Lobby) { Open = s => HouseAdShown(s, AdFormat.RewardedVideo), SettleSeconds = 6 },

@@ -111,5 +111,9 @@ public sealed partial class RewardsController : Component
         dialogAnimation.Hide();
     }
 
-    public void GoToLobby() => _ = Runtime.Scenes.LoadScene(SceneNames.Lobby);
+    public void GoToLobby()
+    {
+        Managers.ReviewManager.RunFinished(Runtime);
+        _ = Runtime.Scenes.LoadScene(SceneNames.Lobby);
+    }
 }

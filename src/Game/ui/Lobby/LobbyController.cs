@@ -9,12 +9,12 @@ public sealed class LobbyController : Component
     /// <summary>The current location's loaded lobby background (a sprite or a template), or none before it is loaded.</summary>
     public object? GetLocationBackground() => LocationManager.Instance.GetLocationBackground();
 
-    /// <summary>Counts each arrival in the lobby towards the one-time review request; none in screens without it.</summary>
+    /// <summary>Counts arrivals after a run towards the one-time review request; none in screens without it.</summary>
     public ReviewManager? review;
 
     protected override void Start()
     {
         Presentation.Sound.SoundManager.PlayLobbyMusic();
-        review?.IncreaseIteration();
+        review?.CountArrival();
     }
 }

@@ -110,6 +110,41 @@ public sealed class FirstRunsTests
         return text.Aggregate(0, (total, part) => total * 60 + part);
     }
 
+    [Fact]
+    public void The_review_is_asked_back_in_the_lobby_after_the_second_finished_run_and_never_on_a_walk_back_from_the_shop()
+    {
+        using var host = new GameTestHost(new GameTestOptions { FirstScene = SceneNames.Lobby, Seed = 20260503, Save = """{"_tutorialStep":7}""" });
+        var angler = new Angler(host);
+        bool Asked() => host.Scenes.FindObjectOfType<DeepCast.Online.Social.ReviewDialog>() != null;
+
+        for (var walk = 0; walk < 3; walk++)
+            host.Step($"to the shop and back, {walk + 1}", h =>
+            {
+                h.Find<Menu>().OpenShop();
+                h.Until(() => h.ActiveScene == SceneNames.Shop);
+                SceneHistory.Back(h.Runtime);
+                h.Until(() => h.ActiveScene == SceneNames.Lobby).Frames(5);
+            });
+        Assert.True(host.Storage.IsReviewAvailable() && !Asked(), "the review was asked on a walk back from the shop");
+
+        host.Step("the first run", _ =>
+        {
+            angler.StartFromLobby();
+            angler.PlayRun();
+            angler.TakeReward();
+        });
+        Assert.False(Asked(), "the review was asked after the first run");
+        host.Step("the second run", _ =>
+        {
+            angler.StartFromLobby();
+            angler.PlayRun();
+            angler.TakeReward();
+        });
+        host.Frames(5);
+        Assert.True(Asked(), "the review was not asked after the second run");
+        Assert.False(host.Storage.IsReviewAvailable());
+    }
+
     /// <summary>A steady player: steers for the chest when there is one, else for the nearest fish ahead; starts the ball game when it opens.</summary>
     private sealed class Angler(GameTestHost host)
     {
