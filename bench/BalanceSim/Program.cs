@@ -55,6 +55,7 @@ Console.WriteLine($"Run model: hook share {settings.HookShare:P0}, ball game {Ru
 Report.PrintTrace(players[0], trace ? int.MaxValue : 40);
 Report.PrintLocations(players);
 SideReport.Print(players, catalogue);
+Report.PrintCoins(players);
 Report.PrintGoals(players, runsPerLocation);
 if (TextOption("--csv", mustExist: false) is { } csv)
     Report.WriteCsv(players, csv);

@@ -46,6 +46,24 @@ internal static class Report
             runs.FirstOrDefault(r => r.Level == top) is { } r ? $"#{r.Run} {r.Minute:F0}m" : "not reached")));
     }
 
+    /// <summary>
+    /// Where each location's coins came from and where they went (the mean player, up to the last run that still gave
+    /// experience or bought something); buying a location costs none.
+    /// </summary>
+    public static void PrintCoins(List<List<RunRecord>> players)
+    {
+        Console.WriteLine();
+        Console.WriteLine("Coins per location until the progression ends (mean player): earned in runs, from the day's rewards and quests, spent on steps (locations cost none):");
+        foreach (var location in Enum.GetValues<Locations>())
+        {
+            var here = players.Select(runs => runs.Take(runs.FindLastIndex(r => r.ExpGained > 0 || r.Bought.Count > 0) + 1)
+                .Where(r => r.Location == location).ToList()).ToList();
+            if (here.All(h => h.Count == 0)) continue;
+            double Mean(Func<RunRecord, long> of) => here.Average(h => h.Sum(of));
+            Console.WriteLine($"  {location,-9} {Mean(r => r.CoinsGained),12:0} {Mean(r => r.Side.DailyCoins + r.Side.QuestCoins),10:0} {Mean(r => r.CoinsSpent),12:0}");
+        }
+    }
+
     public static void PrintGoals(List<List<RunRecord>> players, int runsPerLocation)
     {
         Console.WriteLine();

@@ -13,7 +13,7 @@ internal sealed record SimSettings(double HookShare, double RoyalHookMinutes, in
 
 /// <summary>One run's line of the progression.</summary>
 internal sealed record RunRecord(int Run, double Minute, Locations Location, int Level, long Coins, RunCatch Catch,
-    long CoinsGained, long ExpGained, float Line, float Hook, IReadOnlyList<string> Bought, SideGains Side);
+    long CoinsGained, long ExpGained, float Line, float Hook, IReadOnlyList<string> Bought, long CoinsSpent, SideGains Side);
 
 /// <summary>
 /// One simulated player on the real tables and services, from a fresh save. Runs until it has spent
@@ -87,9 +87,10 @@ internal sealed class SimGame : IDisposable
         VaultManager.Instance.Supply(new PayableItem(coins, Currencies.Coins));
         var after = _settings.SideRewards ? _side.AfterRun(caught) : SideGains.None;
         PassTime(caught.Seconds);
+        var held = VaultManager.Instance.GetCoins();
         var bought = _policy.Spend();
         return new RunRecord(run, minute, data.Loc, ExpManager.Instance.GetLevel(), VaultManager.Instance.GetCoins(),
-            caught, coins, exp, line, hook, bought, before + after);
+            caught, coins, exp, line, hook, bought, held - VaultManager.Instance.GetCoins(), before + after);
     }
 
     /// <summary>Play time passes on the wall clock; a day's share of play used up, the next morning comes.</summary>

@@ -67,6 +67,27 @@ public class ShippedTablesTests
     }
 
     [Fact]
+    public void PricesRiseStepByStepAlongEachTrackAndNoLevelAsksLessThanTheOneBefore()
+    {
+        // The balance paces purchases one step at a time: two neighbours at one price, affordable together, go
+        // in one run and leave a long wait after them (rounding a scaled table can do that).
+        foreach (var location in Tables.Locations)
+        {
+            foreach (var (name, track) in new[] { ("simple", location.Upgrades.Simple), ("extra", location.Upgrades.Extra) })
+            {
+                foreach (var currency in new[] { Currencies.Coins, Currencies.Diamonds })
+                {
+                    var prices = track.Upgrades.Where(s => s.Currency == currency && s.Price > 0).Select(s => s.Price).ToList();
+                    Assert.True(prices.Zip(prices.Skip(1)).All(p => p.First < p.Second),
+                        $"{location.Loc} {name} {currency}: {string.Join(", ", prices)}");
+                }
+            }
+        }
+        var rows = Tables.ExperienceLevels.Levels.Select(l => l.Experience).ToList();
+        Assert.True(rows.Zip(rows.Skip(1)).All(r => r.First <= r.Second), string.Join(", ", rows));
+    }
+
+    [Fact]
     public void TwoFirstRunsPayForTheFirstUpgradeAndReachLevelOne()
     {
         var lake = Tables.GetLocation(Locations.Location1);

@@ -28,6 +28,8 @@ public class DesktopDeliveryTests
         var first = bus.Notifications.Shown.First();
         Assert.Equal(("Deep Cast", "Now 🎁 text", new Uri(icon).AbsoluteUri), (first.AppName, first.Body, first.Icon));
         Assert.Equal(new Uri(icon).AbsoluteUri, first.Hints["image-path"]);
+        // The companion shows first and writes what is left after: on a busy machine the bus is ahead of the file.
+        Eventually(() => NotificationSchedule.Read(notifications.SchedulePath).Pending.Count <= 1, "the companion writes what is left");
         var schedule = NotificationSchedule.Read(notifications.SchedulePath);
         Assert.Equal(["Tomorrow"], schedule.Pending.Select(p => p.Title));
         Assert.Equal(bus.Notifications.Shown.Select(s => s.Id), schedule.Shown);
