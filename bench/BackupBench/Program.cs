@@ -5,7 +5,8 @@ using System.Text;
 using DeepCast.BackupBench;
 using DeepCast.Services;
 
-// Backup POST and GET against GET /health of the same server, in one run, on loopback only.
+// Backup POST against a trivial POST of the same body (a server that reads it and keeps nothing), and backup GET
+// against GET /health of the same server, in one run, on loopback only.
 // Usage: dotnet run -c Release --project bench/BackupBench -- [--seconds N] [--rounds N] [--clients N] [--postgres CONNECTION]
 //        dotnet run -c Release --project bench/BackupBench -- --soak SECONDS [--clients N] [--postgres CONNECTION]
 // The PostgreSQL run needs --postgres or DEEPCAST_TEST_PG (see scripts/ensure-postgres.sh). --soak runs the
@@ -60,6 +61,12 @@ foreach (var open in databases)
         BaseAddress = server.Url,
         Timeout = TimeSpan.FromSeconds(60),
     };
+    await using var trivial = await TrivialServer.StartAsync();
+    using var trivialHttp = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false })
+    {
+        BaseAddress = trivial.Url,
+        Timeout = TimeSpan.FromSeconds(60),
+    };
     if (soakSeconds is { } soak)
     {
         Console.WriteLine(database.Name);
@@ -92,23 +99,34 @@ foreach (var open in databases)
         return response.StatusCode == expected;
     }
 
+    async Task<bool> TrivialPost(int client)
+    {
+        using var content = new ByteArrayContent(body);
+        content.Headers.ContentType = jsonType;
+        using var response = await trivialHttp.PostAsync(TrivialServer.PostPath, content);
+        await response.Content.CopyToAsync(Stream.Null);
+        return response.StatusCode == HttpStatusCode.NoContent;
+    }
+
     Task<bool> Post(int client) => Send(client, HttpMethod.Post, HttpStatusCode.NoContent);
     Task<bool> Get(int client) => Send(client, HttpMethod.Get, HttpStatusCode.OK);
 
     // Warm up the JIT (each path until its hot code is recompiled), the pools and the database,
     // and give every client its backup.
-    foreach (var path in new[] { Health, Post, Get })
+    foreach (var path in new[] { Health, TrivialPost, Post, Get })
         await LoadPhase.RunAsync("warm-up", clients, TimeSpan.FromSeconds(3), MaxPerClient, path);
 
     // Rounds of the three phases side by side: the machine is shared, so each round's ratios compare
     // phases measured seconds apart, and the median round is the figure.
-    var report = new RatioReport($"{database.Name} ({server.StoreDescription})");
+    // A durable write on SQLite should keep half the trivial POST's pace; PostgreSQL's round trips cost more.
+    var report = new RatioReport($"{database.Name} ({server.StoreDescription})", database.Name == "SQLite" ? 0.5 : 0.33);
     for (var round = 0; round < rounds; round++)
     {
         var health = await LoadPhase.RunAsync("GET /health", clients, duration, MaxPerClient, Health);
+        var trivialPost = await LoadPhase.RunAsync("POST trivial", clients, duration, MaxPerClient, TrivialPost);
         var post = await LoadPhase.RunAsync("POST /backup", clients, duration, MaxPerClient, Post);
         var get = await LoadPhase.RunAsync("GET /backup", clients, duration, MaxPerClient, Get);
-        report.Add(health, post, get);
+        report.Add(health, trivialPost, post, get);
     }
     report.Print();
 }

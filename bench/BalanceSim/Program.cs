@@ -5,13 +5,15 @@ using DeepCast.Config.Loading;
 
 // Plays fresh players through the real tables and economy services and prints their progression.
 const string Usage = """
-    Usage: BalanceSim [--runs N] [--seeds K] [--trace] [--share PERCENT] [--royal MINUTES] [--x2] [--tables DIR] [--csv FILE]
+    Usage: BalanceSim [--runs N] [--seeds K] [--trace] [--share PERCENT] [--royal MINUTES] [--x2] [--day MINUTES] [--no-side] [--tables DIR] [--csv FILE]
       --runs    most runs a player spends in one location (default 600)
       --seeds   players, each with its own random seed (default 5)
       --trace   print every run of player 0, not only the milestones
       --share   share of the fish in the hook's path that is hooked (default 50)
       --royal   minutes the tutorial's royal hook lasts (default 15)
       --x2      every reward doubled after an advertisement
+      --day     minutes played per calendar day, one daily reward each (default 30)
+      --no-side the runs' coins only: no daily rewards, no quests
       --tables  read the tables from DIR instead of the shipped copy (to try a change without a rebuild)
       --csv     also write every run of every player to FILE, for charts
     """;
@@ -23,7 +25,8 @@ if (args.Contains("--help") || args.Contains("-h"))
 var runsPerLocation = Option("--runs", 600);
 var seeds = Option("--seeds", 5);
 var trace = args.Contains("--trace");
-var settings = new SimSettings(Option("--share", 50) / 100.0, Option("--royal", 15, allowZero: true), args.Contains("--x2") ? 2 : 1);
+var settings = new SimSettings(Option("--share", 50) / 100.0, Option("--royal", 15, allowZero: true), args.Contains("--x2") ? 2 : 1,
+    Option("--day", 30), !args.Contains("--no-side"));
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -48,9 +51,10 @@ for (var seed = 0; seed < seeds; seed++)
 Console.WriteLine($"Balance simulation: {seeds} players, at most {runsPerLocation} runs per location.");
 Console.WriteLine($"Run model: hook share {settings.HookShare:P0}, ball game {RunModel.BallGameWin:P0}, " +
                   $"{RunModel.OverheadSeconds} s around each run, royal hook x{SimGame.RoyalHookCapacity} for {settings.RoyalHookMinutes} min, " +
-                  $"coins x{settings.CoinsMultiplier}.");
+                  $"coins x{settings.CoinsMultiplier}, {(settings.SideRewards ? $"{settings.DayMinutes} min of play a day, daily rewards and quests taken" : "no daily rewards or quests")}.");
 Report.PrintTrace(players[0], trace ? int.MaxValue : 40);
 Report.PrintLocations(players);
+SideReport.Print(players, catalogue);
 Report.PrintGoals(players, runsPerLocation);
 if (TextOption("--csv", mustExist: false) is { } csv)
     Report.WriteCsv(players, csv);

@@ -1,9 +1,12 @@
 using DeepCast.Config;
+using DeepCast.Core.Types;
+using DeepCast.Managers;
 
 namespace DeepCast.BalanceSim;
 
-/// <summary>What one run brought up.</summary>
-internal sealed record RunCatch(int Fish, int Trophies, double Coins, double Exp, double Seconds);
+/// <summary>What one run brought up; <paramref name="ByFish"/> counts it per species, as the quests read it.</summary>
+internal sealed record RunCatch(int Fish, int Trophies, double Coins, double Exp, double Seconds,
+    IReadOnlyDictionary<Fishes, RewardStatsFishCount> ByFish);
 
 /// <summary>
 /// A run's catch, modelled simply from the real tables: fish are spawned per depth layer as the spawner does
@@ -39,6 +42,7 @@ internal sealed class RunModel
         var capacity = (int)hook;
         int fish = 0, trophies = 0;
         double coins = 0, exp = 0;
+        var byFish = new Dictionary<Fishes, RewardStatsFishCount>();
         foreach (var f in spawned.Where(f => f.Layer <= level).OrderByDescending(f => f.Layer))
         {
             if (fish >= capacity) break;
@@ -46,11 +50,14 @@ internal sealed class RunModel
             if ((f.IsTrophy || f.Entity.IsExotic) && _random.NextDouble() >= BallGameWin) continue;
             fish++;
             if (f.IsTrophy) trophies++;
+            var count = byFish.TryGetValue(f.Entity.Id, out var c) ? c : byFish[f.Entity.Id] = new RewardStatsFishCount();
+            count.Count++;
+            if (f.IsTrophy) count.TrophyCount++;
             coins += (f.IsTrophy ? f.Entity.TrophyCost : f.Entity.Cost) * f.Weight;
             exp += f.IsTrophy ? f.Entity.TrophyExp : f.Entity.Exp;
         }
         var seconds = DiveSecondsPerLevel * level + PauseBeforePull + location.PullingSpeed * level + OverheadSeconds;
-        return new RunCatch(fish, trophies, coins, exp, seconds);
+        return new RunCatch(fish, trophies, coins, exp, seconds, byFish);
     }
 
     private List<(FishEntity Entity, int Layer, float Weight, bool IsTrophy)> Spawn(

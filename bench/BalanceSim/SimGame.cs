@@ -9,15 +9,17 @@ using Microsoft.Extensions.Time.Testing;
 namespace DeepCast.BalanceSim;
 
 /// <summary>The run model's assumptions that the command line can change.</summary>
-internal sealed record SimSettings(double HookShare, double RoyalHookMinutes, int CoinsMultiplier);
+internal sealed record SimSettings(double HookShare, double RoyalHookMinutes, int CoinsMultiplier, double DayMinutes, bool SideRewards);
 
 /// <summary>One run's line of the progression.</summary>
 internal sealed record RunRecord(int Run, double Minute, Locations Location, int Level, long Coins, RunCatch Catch,
-    long CoinsGained, long ExpGained, float Line, float Hook, IReadOnlyList<string> Bought);
+    long CoinsGained, long ExpGained, float Line, float Hook, IReadOnlyList<string> Bought, SideGains Side);
 
 /// <summary>
 /// One simulated player on the real tables and services, from a fresh save. Runs until it has spent
-/// <c>runsPerLocation</c> runs in the last location, or in any location it cannot leave.
+/// <c>runsPerLocation</c> runs in the last location, or in any location it cannot leave. The player plays
+/// <see cref="SimSettings.DayMinutes"/> minutes a day: the wall clock then moves on to the next morning, so the
+/// daily calendar gives one reward per that much play.
 /// </summary>
 internal sealed class SimGame : IDisposable
 {
@@ -34,6 +36,8 @@ internal sealed class SimGame : IDisposable
     private readonly PlayerManager _player;
     private readonly RunModel _model;
     private readonly UpgradePolicy _policy;
+    private readonly SideRewards _side;
+    private double _playedSeconds;
 
     private readonly SimSettings _settings;
 
@@ -45,8 +49,10 @@ internal sealed class SimGame : IDisposable
         RandomSeeding.SeedAll(seed);
         _model = new RunModel(new Random(seed), settings.HookShare);
         ManagersInstaller.CreateLasting(catalogue);
-        _player = ManagersInstaller.AddSceneServices(new GameObject("Scene"), catalogue).Player;
+        var services = ManagersInstaller.AddSceneServices(new GameObject("Scene"), catalogue);
+        _player = services.Player;
         _policy = new UpgradePolicy(_player);
+        _side = new SideRewards(_player, services);
     }
 
     public List<RunRecord> Play(int runsPerLocation)
@@ -65,7 +71,8 @@ internal sealed class SimGame : IDisposable
 
     private RunRecord PlayRun(int run)
     {
-        var minute = (_clock.LocalNow() - Start).TotalMinutes;
+        var minute = _playedSeconds / 60;
+        var before = _settings.SideRewards ? _side.BeforeRun() : SideGains.None;
         StatisticManager.StartGameplay();
         var fishRatio = run switch { 1 => 0.3f, 2 => 0.5f, 3 => 0.8f, _ => 1f };
         var royal = run > 1 && minute < _settings.RoyalHookMinutes;
@@ -78,10 +85,21 @@ internal sealed class SimGame : IDisposable
         var coins = (long)Math.Floor(caught.Coins) * _settings.CoinsMultiplier;
         ExpManager.Instance.AddValue(exp);
         VaultManager.Instance.Supply(new PayableItem(coins, Currencies.Coins));
-        _clock.Advance(TimeSpan.FromSeconds(caught.Seconds));
+        var after = _settings.SideRewards ? _side.AfterRun(caught) : SideGains.None;
+        PassTime(caught.Seconds);
         var bought = _policy.Spend();
         return new RunRecord(run, minute, data.Loc, ExpManager.Instance.GetLevel(), VaultManager.Instance.GetCoins(),
-            caught, coins, exp, line, hook, bought);
+            caught, coins, exp, line, hook, bought, before + after);
+    }
+
+    /// <summary>Play time passes on the wall clock; a day's share of play used up, the next morning comes.</summary>
+    private void PassTime(double seconds)
+    {
+        var day = (int)(_playedSeconds / 60 / _settings.DayMinutes);
+        _playedSeconds += seconds;
+        _clock.Advance(TimeSpan.FromSeconds(seconds));
+        var next = (int)(_playedSeconds / 60 / _settings.DayMinutes);
+        if (next > day) _clock.SetUtcNow(new DateTimeOffset(Start.AddDays(next)));
     }
 
     public void Dispose() => _runtime.Dispose();

@@ -47,6 +47,7 @@ for (var run = 0; run < 2 * runs; run++)
 busyTimes.Sort();
 obstacleTimes.Sort();
 emptyTimes.Sort();
+const double BudgetMs = 2.0;
 double P(List<double> xs, double q) => xs[Math.Min(xs.Count - 1, (int)(q * xs.Count))];
 var level = game.Parts!.Controller.Level;
 Console.WriteLine($"{runs} runs at level {level} ({busyTimes.Count} frames): up to {components} components, {bodies} bodies, {game.Parts.FishSpawner.SpawnedFish.Count} fish in the last run");
@@ -54,6 +55,8 @@ Console.WriteLine($"set-up frame (scene built, fish spawned, hook thrown) median
 Console.WriteLine($"run   frame p50 {P(busyTimes, 0.5):0.000} ms  p99 {P(busyTimes, 0.99):0.000} ms  max {busyTimes[^1]:0.000} ms");
 Console.WriteLine($"run with {placed} obstacles p50 {P(obstacleTimes, 0.5):0.000} ms  p99 {P(obstacleTimes, 0.99):0.000} ms  max {obstacleTimes[^1]:0.000} ms");
 Console.WriteLine($"empty frame p50 {P(emptyTimes, 0.5):0.000} ms  p99 {P(emptyTimes, 0.99):0.000} ms");
-Console.WriteLine($"ratio run/empty p50 {P(busyTimes, 0.5) / P(emptyTimes, 0.5):0.0}x  p99 {P(busyTimes, 0.99) / P(emptyTimes, 0.99):0.0}x");
-Console.WriteLine($"ratio obstacles/empty p50 {P(obstacleTimes, 0.5) / P(emptyTimes, 0.5):0.0}x  p99 {P(obstacleTimes, 0.99) / P(emptyTimes, 0.99):0.0}x; obstacles/plain run p99 {P(obstacleTimes, 0.99) / P(busyTimes, 0.99):0.00}x");
-Console.WriteLine($"run p99 against the 2 ms budget: {P(busyTimes, 0.99) / 2.0:0.00}; frames over it: {busyTimes.Count(t => t > 2.0)} of {busyTimes.Count}");
+// An empty frame takes about a microsecond, too little to divide by: the runs' frames are weighed against the budget.
+Console.WriteLine($"run frame against the {BudgetMs} ms budget: p50 {P(busyTimes, 0.5) / BudgetMs:0.000}, p99 {P(busyTimes, 0.99) / BudgetMs:0.000}; " +
+                  $"frames over it: {busyTimes.Count(t => t > BudgetMs)} of {busyTimes.Count}");
+Console.WriteLine($"run with obstacles against the budget: p50 {P(obstacleTimes, 0.5) / BudgetMs:0.000}, p99 {P(obstacleTimes, 0.99) / BudgetMs:0.000}; " +
+                  $"frames over it: {obstacleTimes.Count(t => t > BudgetMs)} of {obstacleTimes.Count}; obstacles/plain run p99 {P(obstacleTimes, 0.99) / P(busyTimes, 0.99):0.00}x");

@@ -1,19 +1,18 @@
 using System.Diagnostics;
 using DeepCast.App;
-using DeepCast.Config;
-using DeepCast.Core;
+using DeepCast.Bench.Startup;
 using DeepCast.Core.Loading;
-using DeepCast.Desktop;
-using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Scenes;
-using DeepCast.Engine.Timing;
-using DeepCast.Online;
 using DeepCast.Platform;
-using Microsoft.Xna.Framework;
+using DeepCast.Storage.Cloud;
 
-// Time from process start to the tap-to-start control in the game's window, beside the time from process start
-// to the first frame of an empty MonoGame window, measured in the same run. Needs a display (xvfb-run).
+// Process start to the start screen's first picture and to the tap-to-start control, beside process start to the
+// first frame of an empty MonoGame window, measured in the same run (each round runs one of each). Needs a display
+// (xvfb-run). The waits the start-up must make (a settle after each step, the storage step's own settle, the bar's
+// travel) come from the game's constants and are subtracted before the tap-to-start time is weighed.
+// Usage: StartupBench [ROUNDS] [--game-exe PATH]...: with paths, the games timed are those executables (published
+// builds, side by side round by round); without, this program runs the game's own Main as `dotnet run` does,
+// compiled as it goes.
 const string Ready = "READY";
 
 switch (args.FirstOrDefault())
@@ -22,43 +21,62 @@ switch (args.FirstOrDefault())
         using (var empty = new EmptyWindow()) empty.Run();
         return 0;
     case "--game":
-        RunGame(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "deepcast-bench"));
-        return 0;
+        return DeepCast.Desktop.Program.Main(["--data-dir", args[1]]);
 }
 
-var rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 5;
+var rounds = 5;
+var gameExes = new List<string>();
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--game-exe" && i + 1 < args.Length) gameExes.Add(Path.GetFullPath(args[++i]));
+    else if (int.TryParse(args[i], out var r) && r > 0) rounds = r;
+    else
+    {
+        Console.Error.WriteLine($"unknown argument {args[i]}; usage: StartupBench [ROUNDS] [--game-exe PATH]...");
+        return 2;
+    }
+}
+
+var requiredWaits = StartQueue.Length * LoadingScreen.SettleSeconds + LoadingStorageOperation.SettleSeconds
+                    + 1 / LoadingScreenTemplates.BarSpeed;
+// Without a path, this program runs the game's own Main; several paths are timed side by side, round by round.
+var games = gameExes.Count > 0 ? gameExes.Select(p => (Name: p, Exe: (string?)p)).ToList() : [("this program running the game's Main (as dotnet run, compiled on the go)", null)];
 var empties = new List<double>();
-var games = new List<double>();
+var pictures = games.Select(_ => new List<double>()).ToArray();
+var readies = games.Select(_ => new List<double>()).ToArray();
 for (var i = 0; i < rounds; i++)
 {
-    empties.Add(TimeChild("--empty"));
-    var dataDir = Path.Combine(Path.GetTempPath(), "deepcast-bench-" + Guid.NewGuid().ToString("N"));
-    games.Add(TimeChild("--game", dataDir));
-    Directory.Delete(dataDir, recursive: true);
+    empties.Add(Child.Time(Self("--empty"), [Ready])[0]);
+    for (var g = 0; g < games.Count; g++)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "deepcast-bench-" + Guid.NewGuid().ToString("N"));
+        // A returning player: signed in before, so no dialog waits for an answer.
+        Directory.CreateDirectory(dataDir);
+        new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
+            .Save(PlayerProfile.Create("Bench"));
+        var game = games[g].Exe is { } exe ? Child.Start(exe, "--data-dir", dataDir) : Self("--game", dataDir);
+        var times = Child.Time(game, [Child.FirstPicture, Child.ReadyLine]);
+        pictures[g].Add(times[0]);
+        readies[g].Add(times[1]);
+        Directory.Delete(dataDir, recursive: true);
+    }
 }
+
 var emptyMedian = Median(empties);
-var gameMedian = Median(games);
-Console.WriteLine($"empty MonoGame window, first frame: median {emptyMedian:F0} ms over {rounds} runs ({string.Join(", ", empties.Select(e => e.ToString("F0")))})");
-Console.WriteLine($"Deep Cast, tap-to-start shown:      median {gameMedian:F0} ms over {rounds} runs ({string.Join(", ", games.Select(e => e.ToString("F0")))})");
-Console.WriteLine($"ratio: {gameMedian / emptyMedian:F2}x (goal <= 3x)");
+Console.WriteLine($"{rounds} rounds; {Environment.ProcessorCount} cores; required waits (settles, storage, bar) {requiredWaits * 1000:F0} ms");
+Console.WriteLine($"empty MonoGame window, first frame: {Line(empties)}");
+for (var g = 0; g < games.Count; g++)
+{
+    Console.WriteLine($"game: {games[g].Name}");
+    Console.WriteLine($"  first picture:              {Line(pictures[g])}");
+    Console.WriteLine($"  tap-to-start shown:         {Line(readies[g])}");
+    Console.WriteLine($"  first picture / empty window:          {Median(pictures[g]) / emptyMedian:F2}x (goal <= 1.5x)");
+    Console.WriteLine($"  (tap-to-start - waits) / empty window: {(Median(readies[g]) - requiredWaits * 1000) / emptyMedian:F2}x (goal <= 2x)");
+}
 return 0;
 
-static double TimeChild(params string[] childArgs)
-{
-    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-    start.ArgumentList.Add(typeof(EmptyWindow).Assembly.Location);
-    foreach (var a in childArgs) start.ArgumentList.Add(a);
-    var watch = Stopwatch.StartNew();
-    using var process = Process.Start(start)!;
-    process.ErrorDataReceived += (_, _) => { };
-    process.BeginErrorReadLine();
-    string? line;
-    while ((line = process.StandardOutput.ReadLine()) != null && line != Ready) { }
-    var elapsed = watch.Elapsed.TotalMilliseconds;
-    if (line != Ready) throw new InvalidOperationException($"{string.Join(' ', childArgs)} ended without getting ready.");
-    process.WaitForExit();
-    return elapsed;
-}
+static string Line(List<double> values) =>
+    $"median {Median(values),5:F0} ms, range {values.Min():F0}-{values.Max():F0} ({string.Join(", ", values.Select(v => v.ToString("F0")))})";
 
 static double Median(List<double> values)
 {
@@ -66,66 +84,11 @@ static double Median(List<double> values)
     return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 }
 
-static void RunGame(string dataDir)
+// This program again, as its own apphost when it has one (a published bench), else through dotnet.
+static ProcessStartInfo Self(params string[] childArgs)
 {
-    // A returning player: signed in before, so no dialog waits for an answer.
-    Directory.CreateDirectory(dataDir);
-    new FilePlayerProfileStore(Path.Combine(dataDir, FilePlayerProfileStore.DefaultFileName), TimeProvider.System, new Logger { WriteToConsole = false })
-        .Save(PlayerProfile.Create("Bench"));
-    // As the desktop program does: the tables are read while the window opens.
-    var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(Path.Combine(AppContext.BaseDirectory, "Content"))));
-    WindowHost.Run(runtime =>
-    {
-        runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
-        runtime.Log.WriteToConsole = false;
-        var folder = new DataFolder(dataDir);
-        // As the desktop program does: the backup service starts in this process.
-        GameSetup.Configure(runtime, new GameOptions
-        {
-            DataFolder = folder,
-            Locale = "en",
-            Tables = tables,
-            Online = new OnlineOptions { StartLocalBackup = ct => LocalBackup.Start(folder, ct) },
-        });
-        var watcher = new GameObject("StartupWatch");
-        watcher.AddComponent<ReadyWatch>();
-        watcher.DontDestroyOnLoad();
-    });
-}
-
-/// <summary>Prints the ready line and closes the game the frame the tap-to-start control shows.</summary>
-sealed class ReadyWatch : Component
-{
-    protected override void Update()
-    {
-        var controller = Runtime.Scenes.FindObjectOfType<LoadingController>();
-        if (controller?.tapToStart is { } tap && tap.ActiveInHierarchy)
-        {
-            Console.WriteLine("READY");
-            Console.Out.Flush();
-            Runtime.RequestExit();
-        }
-    }
-}
-
-/// <summary>The baseline: a MonoGame window of the same size that draws one cleared frame.</summary>
-sealed class EmptyWindow : Game
-{
-    private bool _reported;
-
-    public EmptyWindow()
-    {
-        _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
-    }
-
-    protected override void Draw(GameTime gameTime)
-    {
-        GraphicsDevice.Clear(Color.CornflowerBlue);
-        base.Draw(gameTime);
-        if (_reported) return;
-        _reported = true;
-        Console.WriteLine("READY");
-        Console.Out.Flush();
-        Exit();
-    }
+    var own = Environment.ProcessPath;
+    return own != null && !Path.GetFileNameWithoutExtension(own).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
+        ? Child.Start(own, childArgs)
+        : Child.Start("dotnet", [typeof(EmptyWindow).Assembly.Location, .. childArgs]);
 }

@@ -35,13 +35,17 @@ try
     var watch = new Stopwatch();
     for (var i = 0; i < iterations; i++)
     {
-        watch.Restart();
-        storage.Save();
-        save[i] = watch.Elapsed.TotalMicroseconds;
-
-        watch.Restart();
-        WriteByHand(byHandTarget, bytes);
-        hand[i] = watch.Elapsed.TotalMicroseconds;
+        // Who goes first alternates too: a write pays for some of the disk work the one before it left.
+        if (i % 2 == 0)
+        {
+            save[i] = Time(watch, storage.Save);
+            hand[i] = Time(watch, () => WriteByHand(byHandTarget, bytes));
+        }
+        else
+        {
+            hand[i] = Time(watch, () => WriteByHand(byHandTarget, bytes));
+            save[i] = Time(watch, storage.Save);
+        }
     }
 
     var serialise = TimeSerialisation(storage);
@@ -50,7 +54,7 @@ try
     Console.WriteLine($"DataStorage.Save (serialise + atomic write): {Median(save),7:F1} us {save.Average(),7:F1} us");
     Console.WriteLine($"same bytes, flush and rename by hand:        {Median(hand),7:F1} us {hand.Average(),7:F1} us");
     Console.WriteLine($"  of which serialising the record alone:     {serialise,7:F1} us");
-    Console.WriteLine($"ratio of medians: {Median(save) / Median(hand):F3}; ratio of means: {save.Average() / hand.Average():F3} (goal <= 1.2)");
+    Console.WriteLine($"ratio of medians: {Median(save) / Median(hand):F3}; ratio of means: {save.Average() / hand.Average():F3} (goal <= 1.1)");
 }
 finally
 {
@@ -66,6 +70,13 @@ static void WriteByHand(string target, byte[] bytes)
         stream.Flush(flushToDisk: true);
     }
     File.Move(temp, target, overwrite: true);
+}
+
+static double Time(Stopwatch watch, Action write)
+{
+    watch.Restart();
+    write();
+    return watch.Elapsed.TotalMicroseconds;
 }
 
 static double TimeSerialisation(DataStorage storage)

@@ -1,11 +1,18 @@
 using DeepCast.App;
 using DeepCast.App.Opening;
 using DeepCast.Config;
+using DeepCast.Core.Navigation;
 using DeepCast.Core.Notifications;
+using DeepCast.Core.Scenes;
+using DeepCast.Engine.Assets;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Localization;
+using DeepCast.Engine.Rendering;
 using DeepCast.Online;
 using DeepCast.Platform;
+using DeepCast.Storage;
+using Microsoft.Xna.Framework;
 
 namespace DeepCast.Desktop;
 
@@ -62,6 +69,11 @@ public static partial class Program
 
     private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record)
     {
+        // The start screen's pictures, the strings and the save's serializer get ready on workers while the window opens.
+        var strings = Task.Run(() => new Localizer(GameSetup.LocalesFolder(contentRoot), new Logger(), options.Locale));
+        var gameArea = DisplayMetrics.Letterbox(new Point(options.Width, options.Height)).Size;
+        AssetCatalogue.Prefetch(Path.Combine(contentRoot, "art"), new DisplayMetrics(gameArea).PixelsPerCanvasUnit, StartSceneBuilder.FirstArt);
+        _ = Task.Run(DataStorage.PrepareSerializer);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // On a save from outside the game plays in a copy, so the player's own save is never written over.
         using var throwaway = record == null ? null : ThrowawaySave.Create(dataFolder, record, new Logger());
@@ -77,6 +89,7 @@ public static partial class Program
             },
             ContentRoot = contentRoot,
             Tables = tables,
+            Strings = strings,
             DataFolder = folder,
             Locale = options.Locale,
             Seed = options.Seed,
@@ -91,6 +104,8 @@ public static partial class Program
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFrames = options.Frames ?? 1,
             FontPath = Environment.GetEnvironmentVariable("DEEPCAST_FONT"),
+            // A run keeps its pace when the window loses focus; everything else slows down behind other windows.
+            KeepFrameRate = runtime => runtime.Scenes.ActiveScene.Name == SceneNames.Game,
         };
         WindowHost.Run(runtime =>
         {

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using DeepCast.Core.Loading;
+using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Hosting.Testing;
 
 namespace DeepCast.Testing;
@@ -62,6 +64,14 @@ public sealed partial class GameTestHost
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Runs a start-up operation to its end (with real pauses, for its work on other threads) and returns the progress it reported.</summary>
+    public List<float> RunOperation(ILoadingOperation operation, double timeoutSeconds = 30)
+    {
+        var progress = new List<float>();
+        Await(operation.Load(progress.Add), timeoutSeconds, operation.Description);
+        return progress;
+    }
+
     /// <summary>Runs one named step of a flow; a failure inside says which step and at which frame.</summary>
     public GameTestHost Step(string name, Action<GameTestHost> step) => Step(name, () => step(this));
 
@@ -74,6 +84,9 @@ public sealed partial class GameTestHost
 
     /// <summary>Whether a logged line contains <paramref name="part"/>.</summary>
     public bool Logged(string part) => Log.Any(l => l.Line.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>The warnings logged so far, in order.</summary>
+    public List<string> Warnings => Log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Line).ToList();
 
     private void WithLog(Action wait)
     {

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using DeepCast.App;
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Results;
 using DeepCast.Gameplay.Run;
@@ -17,12 +18,17 @@ namespace DeepCast.Testing;
 /// <summary>
 /// The one way tests run the game: the real game, built by the composition root (<see cref="GameSetup"/>) the way the
 /// desktop builds it, on the headless host, with every outside service swapped for a fake in one place
-/// (<see cref="Fakes"/>: clock, network, saved games, backup HTTP, rewarded video). Pick what a test needs with
-/// <see cref="GameTestOptions"/> (first scene, save, tables, sign-in, seed), reach the game's services through the
-/// host (<see cref="Storage"/>, <see cref="Vault"/>, <see cref="Player"/>, <see cref="Run"/>, …), and drive it with
-/// one stepping vocabulary: <see cref="Frames"/>, <see cref="RealSeconds"/>, <see cref="GameSeconds"/>,
-/// <see cref="Until"/>, <see cref="UntilReal"/> and <see cref="Await(Task, double, string?)"/>, each of which can be a
-/// named <see cref="Step(string, Action{GameTestHost})"/> so that a failure says which step of the flow broke.
+/// (<see cref="Fakes"/>: clock, network, settings, saved games, backup HTTP, rewarded video, advertising
+/// network). Pick what a test needs
+/// with <see cref="GameTestOptions"/> (first scene, save, tables, sign-in, seed, where the backup goes, the sound
+/// bank, the test's own strings, headless drawing; <see cref="GameTestOptions.Unstarted"/> is the game before its
+/// start-up), reach the game's services through the host (<see cref="Storage"/>, <see cref="Vault"/>,
+/// <see cref="Player"/>, <see cref="Run"/>, <see cref="Online"/>, <see cref="Sounds"/>, …), and drive it with one
+/// stepping vocabulary: <see cref="Frames"/>, <see cref="RealSeconds"/>, <see cref="GameSeconds"/>,
+/// <see cref="Until"/>, <see cref="UntilReal"/>, <see cref="Await(Task, double, string?)"/> and
+/// <see cref="RunOperation"/>, each of which can be a named <see cref="Step(string, Action{GameTestHost})"/> so that
+/// a failure says which step of the flow broke. A unit test of a class that needs no game at all (the save record)
+/// builds it directly on the same fakes (<see cref="TestFakes.Record"/>).
 /// <example>
 /// A flow test of a screen, from a given save to what the player sees:
 /// <code>
@@ -38,6 +44,12 @@ namespace DeepCast.Testing;
 /// using var host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene, Tables = TestTables.Catalogue(), SceneServices = true });
 /// var spawner = host.Add(new FishSpawner { PlayerManager = host.Player, FishingManager = host.Add&lt;FishingManager&gt;() });
 /// </code>
+/// A test of one start-up step runs it by hand on the game before its start-up:
+/// <code>
+/// using var host = new GameTestHost(GameTestOptions.Unstarted with { SignedIn = true, Backup = BackupTarget.Service(service.Endpoint) });
+/// host.SignInNow();
+/// var progress = host.RunOperation(new LoadingStorageOperation(AppInfoContainer.Instance, host.Storage));
+/// </code>
 /// </example>
 /// </summary>
 public sealed partial class GameTestHost : IDisposable
@@ -49,6 +61,7 @@ public sealed partial class GameTestHost : IDisposable
     public static readonly Uri FakeBackupUrl = new("http://127.0.0.1:9/backup");
 
     private readonly TempFolder _folder = new();
+    private TempFolder? _strings;
     private GameRuntime? _runtime;
     private GameSceneParts? _run;
     private SceneServices? _sceneServices;
@@ -57,6 +70,7 @@ public sealed partial class GameTestHost : IDisposable
     {
         Options = options ?? new GameTestOptions();
         DataFolder = new DataFolder(_folder.Path);
+        WorkerQueue.WaitUntilShort();
         try
         {
             Headless = new HeadlessHost(Install, new HeadlessHostOptions
@@ -66,6 +80,7 @@ public sealed partial class GameTestHost : IDisposable
                 ClockFollowsFrames = Options.ClockFollowsFrames,
             });
             Runtime.Tweens.Random = new Random(Options.Seed);
+            if (Options.Drawn) Headless.DrawHook = rt => HeadlessRendering.DrawFrame(rt);
             AwaitFirstScene();
             if (Options.SceneServices) _sceneServices = AddSceneServices();
         }
@@ -104,6 +119,7 @@ public sealed partial class GameTestHost : IDisposable
     {
         Headless.Dispose();
         _folder.Dispose();
+        _strings?.Dispose();
     }
 
     // Runs inside the headless host's boot, before the first scene loads.
@@ -111,12 +127,14 @@ public sealed partial class GameTestHost : IDisposable
     {
         _runtime = runtime;
         runtime.Log.LineWritten += (level, line) => Log.Enqueue((level, line));
-        if (Options.SignedIn) StoreProfile(runtime);
-        if (!Options.RealSounds) SilentSounds.Install(runtime);
+        if (Options.SignedIn) ProfileStore(runtime).Save(Options.Profile);
+        InstallSounds(runtime);
+        if (Options.Drawn) HeadlessRendering.Install(runtime);
         GameSetup.Configure(runtime, new GameOptions
         {
             DataFolder = DataFolder,
             Locale = Options.Locale,
+            DeviceLocale = Options.DeviceLocale,
             Seed = Options.Seed,
             AutoStart = Options.AutoStart,
             Tables = Options.Tables is { } tables ? Task.FromResult(tables) : null,
@@ -126,20 +144,19 @@ public sealed partial class GameTestHost : IDisposable
                 Analytics = Fakes.Analytics,
                 DataFolder = DataFolder,
             },
-            Online = new OnlineOptions
-            {
-                Reachability = Fakes.Reachability,
-                BackupUrl = Options.BackupUrl ?? FakeBackupUrl,
-                HttpHandler = Options.BackupUrl == null ? Fakes.Http : null,
-            },
+            Online = OnlineOptions(),
         });
+        EmptySoundsForHand(runtime);
+        if (Options.Strings != null) UseStrings(runtime, Options.Strings);
+        NameNewPlayers(runtime);
 
         // In front of the writer the online set-up installed, before the record exists and takes it.
         var platform = runtime.Services.Get<PlatformServices>();
         Fakes.SavedGames.Inner = platform.SavedGames;
         runtime.Services.Add(platform with { SavedGames = Fakes.SavedGames });
         runtime.Services.Add<IRewardedVideo>(Fakes.Video);
-        // The store's fake is registered here once the game has a store.
+        runtime.Services.Add<Platform.HouseAds.IAdNetwork>(Fakes.Ads);
+        // The store is the game's own test store, on the fake settings: its confirmation dialog is pressed like any other.
         CaptureRunParts(runtime);
 
         Options.Configure?.Invoke(runtime);
@@ -147,52 +164,4 @@ public sealed partial class GameTestHost : IDisposable
         if (Options.Save != null) StoreSave(runtime, Options.Save);
         if (Options.FirstScene != SceneNames.Start) QueueFirstScene(runtime);
     }
-
-    private void StoreProfile(GameRuntime runtime) =>
-        new FilePlayerProfileStore(DataFolder.GetFilePath(FilePlayerProfileStore.DefaultFileName), runtime.Clock, runtime.Log)
-            .Save(Options.Profile);
-
-    // Where the start-up reads the save from: the cloud copy for a signed-in player, else the device's settings.
-    private void StoreSave(GameRuntime runtime, string text)
-    {
-        if (!Options.SignedIn)
-        {
-            Fakes.Settings.Set(DataStorage.STORAGE_KEY, text);
-            return;
-        }
-        var savedGames = OnlineServices.Of(runtime).SavedGames;
-        var stored = false;
-        savedGames.Open(DataStorage.STORAGE_KEY, (status, game) =>
-        {
-            if (game == null) throw new InvalidOperationException($"The test's saved game could not be opened ({status}).");
-            savedGames.Commit(game, System.Text.Encoding.UTF8.GetBytes(text), _ => stored = true);
-        });
-        if (!stored) throw new InvalidOperationException("The test's saved game was not stored at once.");
-    }
-
-    // The run scene's parts reach the host through the run's extension point, which sees them once the scene is built.
-    private void CaptureRunParts(GameRuntime runtime)
-    {
-        runtime.Services.Add(new GameSceneExtensions
-        {
-            SlotsGame = parts =>
-            {
-                _run = parts;
-                RunBuilt?.Invoke(parts);
-                return runtime.Services.TryGet<RunExtensions>()?.SlotsGame?.Invoke(parts);
-            },
-            Obstacles = parts => runtime.Services.TryGet<RunExtensions>()?.Obstacles?.Invoke(parts),
-        });
-    }
-}
-
-/// <summary>
-/// The optional pieces a test plugs into its runs (a scripted slot roll, obstacles); register one in
-/// <see cref="GameTestOptions.Configure"/>. The host owns the game's own extension point to see each run's parts.
-/// </summary>
-public sealed class RunExtensions
-{
-    public Func<GameSceneParts, ISlotsGame?>? SlotsGame { get; init; }
-
-    public Func<GameSceneParts, IObstaclesSpawner?>? Obstacles { get; init; }
 }

@@ -1,5 +1,6 @@
 using DeepCast.Config;
 using DeepCast.Core.Navigation;
+using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Skins;
@@ -10,6 +11,12 @@ namespace DeepCast.Testing;
 /// <summary>What a <see cref="GameTestHost"/> builds: each option has the default most flow tests want.</summary>
 public sealed record GameTestOptions
 {
+    /// <summary>
+    /// The game configured by the composition root and nothing started: the blank scene, no lasting services, no
+    /// stored profile. For tests of single start-up steps and of the save's copies, which run them by hand.
+    /// </summary>
+    public static GameTestOptions Unstarted => new() { FirstScene = GameTestHost.BlankScene, LastingServices = false, SignedIn = false };
+
     /// <summary>
     /// The scene opened first. The start scene (the default) runs the real start-up queue behind the start screen; any
     /// other scene opens as <c>--scene</c> opens it: the game's direct start runs the start-up steps without the
@@ -31,13 +38,17 @@ public sealed record GameTestOptions
     /// <summary>Whether the player has a stored profile, so the silent sign-in succeeds.</summary>
     public bool SignedIn { get; init; } = true;
 
-    /// <summary>The stored profile when <see cref="SignedIn"/>.</summary>
+    /// <summary>The stored profile when <see cref="SignedIn"/>; a player who signs in anew gets its display name.</summary>
     public PlayerProfile Profile { get; init; } = new("g123", "Ada", "s3cret-token");
 
     /// <summary>Seeds every random helper and the tweens' random source.</summary>
     public int Seed { get; init; } = 7;
 
-    public string Locale { get; init; } = "en";
+    /// <summary>A language named for the start (the command line's --locale); null: none, as a player's start.</summary>
+    public string? Locale { get; init; }
+
+    /// <summary>The device's language; the game's rule makes English of it unless a language is named or chosen.</summary>
+    public string DeviceLocale { get; init; } = "en";
 
     /// <summary>The local time the fake clock starts at.</summary>
     public DateTime Now { get; init; } = new(2026, 1, 1, 12, 0, 0);
@@ -58,8 +69,11 @@ public sealed record GameTestOptions
     /// <summary>Puts the per-scene economy services (player, rewards, chests, trophies, daily rewards) up in the first scene.</summary>
     public bool SceneServices { get; init; }
 
-    /// <summary>A real backup service's endpoint; null means the recording fake HTTP in <see cref="Fakes.TestFakes.Http"/>.</summary>
-    public Uri? BackupUrl { get; init; }
+    /// <summary>
+    /// Where the backup requests go: the recording fake HTTP (<see cref="Fakes.TestFakes.Http"/>, the default), a
+    /// real service the test started, or the in-process service the game starts itself.
+    /// </summary>
+    public BackupTarget Backup { get; init; } = BackupTarget.Fake();
 
     /// <summary>Taps the start control by itself once the start-up queue is done.</summary>
     public bool AutoStart { get; init; }
@@ -70,9 +84,21 @@ public sealed record GameTestOptions
     /// <summary>Runs after the game is configured and before the first scene loads: extra services, run extensions.</summary>
     public Action<GameRuntime>? Configure { get; init; }
 
+    /// <summary>What the sound bank holds: a silent clip per kind (the default), the real bank, or what the test puts in.</summary>
+    public TestSounds Sounds { get; init; }
+
+    /// <summary>The device the sounds play on; null is silence, as headless.</summary>
+    public IAudioOutput? AudioOutput { get; init; }
+
     /// <summary>
-    /// Render the game's real sound bank (about a second of work per game). Off: every sound kind has one short
-    /// silent clip from the first frame, so sounds play (and can be seen playing) without the rendering.
+    /// One English string table (JSON) that replaces the game's strings, for a test of one piece that asserts on
+    /// its own words rather than the shipped copy; null keeps the shipped strings.
     /// </summary>
-    public bool RealSounds { get; init; }
+    public string? Strings { get; init; }
+
+    /// <summary>
+    /// Draw every frame headless as the window would (fonts, so texts are measured; display metrics; the scene
+    /// renderer); off, nothing is drawn.
+    /// </summary>
+    public bool Drawn { get; init; }
 }

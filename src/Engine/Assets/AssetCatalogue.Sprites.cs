@@ -53,8 +53,9 @@ public sealed partial class AssetCatalogue
                 throw new InvalidOperationException($"The asset catalogue is not initialised yet; await InitializeAsync before loading '{key}'.");
             if (!_artKeys.Contains(key) && !File.Exists(path)) throw new AssetNotFoundException(key, path);
             var scale = RasterScale;
-            var raster = inline ? RunInline(() => SvgRasterizer.Rasterize(key, path, scale))
-                                : Task.Run(() => SvgRasterizer.Rasterize(key, path, scale));
+            var raster = TakePrefetched(path, scale)
+                         ?? (inline ? RunInline(() => SvgRasterizer.Rasterize(key, path, scale))
+                                    : Task.Run(() => SvgRasterizer.Rasterize(key, path, scale)));
             entry = new SpriteEntry(key, path, scale, raster);
             _sprites.Add(key, entry);
         }

@@ -19,6 +19,9 @@ public sealed partial class WindowHost
         private DisplayMetrics? _metrics;
         private Point _windowedSize;
         private bool _resizing;
+        private bool _updatedBefore;
+        private bool _pictureDrawn;
+        private bool _pictureShown;
 
         public HostGame(WindowHost host)
         {
@@ -55,6 +58,9 @@ public sealed partial class WindowHost
             runtime.Services.Add(_renderer);
             ApplyFrameRate();
             _host.Boot(_host._setup);
+            // The boot's time is not game time to catch up on: the first Update should draw at once, not run a few
+            // fixed steps (and whatever the game builds in them) first.
+            ResetElapsedTime();
             _frameClock.Start();
         }
 
@@ -65,11 +71,16 @@ public sealed partial class WindowHost
                 RunScript(script);
                 return;
             }
+            // MonoGame updates once before its loop starts, with no time passed and no draw after it: the game's first
+            // frame waits for the loop, so that what it builds is on screen before the frames after it build more.
+            if (!_updatedBefore)
+            {
+                _updatedBefore = true;
+                return;
+            }
             var runtime = _host.Runtime;
-            // Screenshots advance by whole frames so the same build draws the same picture.
-            var delta = _host._options.ScreenshotPath != null
-                ? 1f / Math.Max(1, runtime.TargetFrameRate)
-                : (float)_frameClock.Elapsed.TotalSeconds;
+            var delta = Pacing.FrameDelta(IsFixedTimeStep || _host._options.ScreenshotPath != null, _stepRate,
+                _frameClock.Elapsed.TotalSeconds);
             _frameClock.Restart();
             _input.Feed(runtime.Input, GameArea(), IsActive);
             if (_input.TakeFullScreenToggle()) ToggleFullScreen();
@@ -91,6 +102,7 @@ public sealed partial class WindowHost
             }
             var pp = device.PresentationParameters;
             DrawGame(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
+            _pictureDrawn |= _context!.BatchCount > 0;
             _host.DrawFrame();
             _host.FramesDrawn++;
             if (_host._options.ScreenshotPath is { } path && _host.FramesDrawn >= _host._options.ScreenshotFrames)
@@ -100,6 +112,15 @@ public sealed partial class WindowHost
                 Exit();
             }
             base.Draw(gameTime);
+        }
+
+        protected override void EndDraw()
+        {
+            base.EndDraw();
+            if (!_pictureDrawn || _pictureShown) return;
+            // Said once, when the first frame that drew anything is on screen (start-up is measured by this line).
+            _pictureShown = true;
+            _host.Runtime.Log.Info("First picture shown");
         }
 
         protected override void Dispose(bool disposing)
@@ -140,14 +161,6 @@ public sealed partial class WindowHost
             try { _renderer!.Draw(_context); }
             finally { _context.End(); }
             device.Viewport = full;
-        }
-
-        private void ApplyFrameRate()
-        {
-            var fps = _host.Runtime.TargetFrameRate;
-            // A screenshot run draws after every update, so N frames are exactly N ticks.
-            IsFixedTimeStep = fps > 0 && _host._options.ScreenshotPath == null;
-            if (fps > 0) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
         }
 
         private void OnClientSizeChanged()

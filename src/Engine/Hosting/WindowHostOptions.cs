@@ -32,6 +32,15 @@ public sealed record WindowHostOptions
     /// <summary>The wall clock; the system clock when null.</summary>
     public TimeProvider? Clock { get; init; }
 
+    /// <summary>
+    /// Frames per second at most while the window is unfocused or minimised, so a game nobody looks at does not keep
+    /// a core busy drawing; 0 keeps the game's own rate. <see cref="KeepFrameRate"/> can hold the full rate.
+    /// </summary>
+    public int InactiveFrameRate { get; init; } = 10;
+
+    /// <summary>Asked once per frame: true keeps the game's own rate while the window is inactive (a run is playing).</summary>
+    public Func<GameRuntime, bool>? KeepFrameRate { get; init; }
+
     /// <summary>A frame never advances the game by more than this many seconds (a stall or a drag of the window).</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
 
@@ -40,6 +49,7 @@ public sealed record WindowHostOptions
         if (Width <= 0 || Height <= 0) throw new ArgumentOutOfRangeException(nameof(Width), $"The window size must be positive, not {Width}x{Height}.");
         if (ScreenshotPath != null && ScreenshotFrames < 1)
             throw new ArgumentOutOfRangeException(nameof(ScreenshotFrames), ScreenshotFrames, "A screenshot needs at least one frame.");
+        if (InactiveFrameRate < 0) throw new ArgumentOutOfRangeException(nameof(InactiveFrameRate), InactiveFrameRate, "The inactive frame rate must be 0 (no cap) or more.");
         if (!(MaxFrameDelta > 0)) throw new ArgumentOutOfRangeException(nameof(MaxFrameDelta), MaxFrameDelta, "The frame delta cap must be positive.");
     }
 }

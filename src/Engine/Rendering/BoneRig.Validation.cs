@@ -23,12 +23,15 @@ public sealed partial class BoneRig
             if (point.Part != null && !Parts.ContainsKey(point.Part)) Fail($"point '{name}' is on the unknown part '{point.Part}'");
         }
         foreach (var (name, animation) in Animations)
+        {
+            if (animation.Loops != RigAnimation.Endless && animation.Loops < 1) Fail($"animation '{name}' needs loops of 1 or more, or -1 for endless");
             foreach (var track in animation.Tracks)
             {
                 if (!Parts.ContainsKey(track.Bone)) Fail($"animation '{name}' turns the unknown bone '{track.Bone}'");
                 if (!Enum.TryParse<Tweens.Ease>(track.Ease, out _)) Fail($"animation '{name}' has the unknown ease '{track.Ease}'");
                 if (!(track.Seconds > 0)) Fail($"animation '{name}' needs a duration above 0 for '{track.Bone}'");
             }
+        }
     }
 
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]

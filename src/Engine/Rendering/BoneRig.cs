@@ -111,11 +111,23 @@ public sealed class RigPoint
     [JsonPropertyName("at")] public float[] At { get; init; } = [0.5f, 0.5f];
 }
 
-/// <summary>A looping animation: each track turns a bone from its rest pose by some degrees and back, endlessly.</summary>
+/// <summary>
+/// An animation: each track turns a bone from its rest pose by some degrees and back, endlessly, or — with
+/// <see cref="Loops"/> — that many times one way or the other (2: there and back once).
+/// </summary>
 public sealed class RigAnimation
 {
+    /// <summary>The <see cref="Loops"/> of an animation that never stops.</summary>
+    public const int Endless = -1;
+
     /// <summary>The bones it turns, each on its own loop.</summary>
     [JsonPropertyName("tracks")] public List<RigTrack> Tracks { get; init; } = [];
+
+    /// <summary>How many one-way turns each track makes; <see cref="Endless"/> (the default) never stops.</summary>
+    [JsonPropertyName("loops")] public int Loops { get; init; } = Endless;
+
+    /// <summary>Whether it never stops by itself.</summary>
+    [JsonIgnore] public bool IsEndless => Loops == Endless;
 }
 
 /// <summary>One bone's part of a <see cref="RigAnimation"/>: from rest to rest + <see cref="By"/> and back, endlessly.</summary>

@@ -29,6 +29,22 @@ public static class BoneRigView
         return pose;
     }
 
+    /// <summary>
+    /// Dresses a rig built by <see cref="Build"/> in another skin: every bone's picture becomes that skin's part. The
+    /// bones keep their turn, so call it in the rest pose (stop the animation first) to see the skin as set up.
+    /// </summary>
+    public static void Reskin(BoneRigPose pose, string skin, Func<string, Sprite?> sprite)
+    {
+        foreach (var (name, bone) in pose.Bones)
+        {
+            var picture = bone.Children.FirstOrDefault(c => c.GameObject.Name == PictureName)?.GameObject.GetComponent<Image>();
+            if (picture != null) picture.Sprite = sprite($"{skin}/{name}");
+        }
+    }
+
+    /// <summary>The child of each bone that shows its part.</summary>
+    public const string PictureName = "Picture";
+
     private static RectTransform Bone(BoneRig rig, string name, RectTransform parent, string skin, Vector2 anchor,
         Func<string, Sprite?> sprite, BoneRigPose pose)
     {
@@ -45,7 +61,7 @@ public static class BoneRigView
         {
             if (child == null)
             {
-                var picture = UIFactory.CreateImage("Picture", bone, sprite($"{skin}/{name}"));
+                var picture = UIFactory.CreateImage(PictureName, bone, sprite($"{skin}/{name}"));
                 picture.RaycastTarget = false;
                 picture.RectTransform.Stretch();
             }

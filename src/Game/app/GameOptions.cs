@@ -16,6 +16,9 @@ public sealed record GameOptions
     /// <summary>A language code forced from the command line, or null.</summary>
     public string? Locale { get; init; }
 
+    /// <summary>The operating system's language code; null: the one the system reports (tests give their own).</summary>
+    public string? DeviceLocale { get; init; }
+
     /// <summary>Seed for every random helper, or null for the clock's.</summary>
     public int? Seed { get; init; }
 
@@ -35,6 +38,12 @@ public sealed record GameOptions
     /// the desktop reads them while the window opens).
     /// </summary>
     public Task<ConfigCatalogue>? Tables { get; init; }
+
+    /// <summary>
+    /// The strings in <see cref="Locale"/>, when the host started reading them early (the desktop reads them while the
+    /// window opens, as it does the tables).
+    /// </summary>
+    public Task<Engine.Localization.Localizer>? Strings { get; init; }
 
     /// <summary>Reachability, the backup service and its start-up (the desktop starts one in its own process).</summary>
     public OnlineOptions? Online { get; init; }

@@ -33,6 +33,9 @@ public static class GameScenes
             [SceneNames.Game] = GameSceneBuilder.Build,
             [SceneNames.Upgrade] = UI.Upgrades.UpgradeSceneBuilder.Build,
             [SceneNames.Map] = UI.Map.MapSceneBuilder.Build,
+            [SceneNames.Daily] = UI.Daily.DailySceneBuilder.Build,
+            [SceneNames.Trophy] = UI.TrophyScreen.TrophySceneBuilder.Build,
+            [SceneNames.Shop] = UI.Shop.ShopSceneBuilder.Build,
         };
         for (var i = 1; i < SceneNames.BuildOrder.Count; i++)
         {

@@ -6,6 +6,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
+using DeepCast.Managers;
 using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Presentation;
@@ -28,10 +29,19 @@ public static class GameSetup
         if (options.Offline) online = online with { Offline = true };
         OnlineSetup.Install(runtime, platform, online.WithSettings(platform.KeyValueSettings, runtime.Log));
 
-        var catalogue = AddContentServices(runtime, options.ContentRoot, options.Locale, options.Tables);
+        // The language is settled before anything is drawn: named on the command line, chosen before, or the device's.
+        var language = new LanguageChoice(options.Locale, options.DeviceLocale ?? Localizer.DeviceLocaleCode(),
+            LanguageChoice.StoredChoice(platform.KeyValueSettings));
+        runtime.Services.Add(language);
+        var candidates = language.Candidates();
+        var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], options.Tables, options.Strings);
+        var localizer = runtime.Services.Get<Localizer>();
+        foreach (var code in candidates)
+            if (localizer.SelectLocale(code)) break;
         runtime.Services.Add(new Core.Notifications.NotificationIcons(Path.Combine(options.ContentRoot, "art")));
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
+        ShopSetup.Install(runtime, platform, TablesFolder(options.ContentRoot), catalogue);
         PreloadStartScreen(runtime, catalogue);
         SoundSetup.Install(runtime);
         runtime.Services.Add<IClickSound>(new KitClickSound());
@@ -40,17 +50,18 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Registers what the game reads from its Content folder: the catalogue tables (<paramref name="tables"/> when
-    /// the host started reading them early), the strings with the "amount" format, and the asset catalogue at the
+    /// Registers what the game reads from its Content folder: the catalogue tables and the strings
+    /// (<paramref name="tables"/> and <paramref name="strings"/> when the host started reading them early), the strings with the "amount" format, and the asset catalogue at the
     /// window's scale, already indexed (the start screen's own pictures are needed before the start-up queue runs).
     /// Test rigs and benchmarks that build single scenes use it too.
     /// </summary>
-    public static AssetCatalogue AddContentServices(GameRuntime runtime, string contentRoot, string? locale, Task<ConfigCatalogue>? tables = null)
+    public static AssetCatalogue AddContentServices(GameRuntime runtime, string contentRoot, string? locale, Task<ConfigCatalogue>? tables = null,
+        Task<Localizer>? strings = null)
     {
         var services = runtime.Services;
         services.Add(tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(contentRoot)));
 
-        var localizer = new Localizer(Path.Combine(contentRoot, "locales"), runtime.Log, locale);
+        var localizer = strings?.GetAwaiter().GetResult() ?? new Localizer(LocalesFolder(contentRoot), runtime.Log, locale);
         services.Add(localizer);
         AmountFormatter.Register(localizer);
 
@@ -84,4 +95,6 @@ public static class GameSetup
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
     public static string TablesFolder(string contentRoot) => Path.Combine(contentRoot, "tables");
+
+    public static string LocalesFolder(string contentRoot) => Path.Combine(contentRoot, "locales");
 }

@@ -8,9 +8,12 @@ using DeepCast.Storage.Cloud;
 
 namespace DeepCast.App;
 
-/// <summary>The seven start-up steps, in order. Steps whose features are not in the game yet are empty steps.</summary>
+/// <summary>The seven start-up steps, in order.</summary>
 public static class StartQueue
 {
+    /// <summary>How many steps <see cref="Build"/> puts in the queue.</summary>
+    public const int Length = 7;
+
     /// <summary>The queue of the running game: its service context, and the location current when the last step runs.</summary>
     public static IReadOnlyList<ILoadingOperation> Build() =>
         Build(ProjectContext.Instance, () => LocationManager.Instance.GetLocationData());
@@ -22,7 +25,7 @@ public static class StartQueue
         new PlatformServicesOperation(),
         new AuthenticationOperation(AppInfoContainer.Instance),
         new LoadingStorageOperation(AppInfoContainer.Instance, GamePlatformBridge.Storage),
-        new EmptyLoadingOperation("Setup adv..."),
+        new Shop.Adv.AdvSetupOperation(GamePlatformBridge.Storage),
         context.LocationLoadProvider.CreateLocationOperation(currentLocation),
     ];
 }

@@ -46,6 +46,7 @@ public static class CatalogueKeys
         keys.UnionWith(catalogue.Chests.SelectMany(t => t.Chests).Select(c => c.Image));
         keys.UnionWith(catalogue.BonusReferences.Select(b => b.Image));
         keys.UnionWith(catalogue.CurrencyReferences.Select(c => c.Image));
+        keys.UnionWith(catalogue.Skins.SkinsList.Select(s => s.Icon));
         return keys;
     }
 

@@ -1,5 +1,6 @@
 using DeepCast.Config.Loading;
 using DeepCast.Core.Types;
+using DeepCast.Skins;
 
 namespace DeepCast.Config;
 
@@ -17,7 +18,8 @@ public sealed class ConfigCatalogue
         DailyRewards dailyRewards,
         Quest quests,
         IReadOnlyList<BonusReferences> bonusReferences,
-        IReadOnlyList<CurrencyReferences> currencyReferences)
+        IReadOnlyList<CurrencyReferences> currencyReferences,
+        Skin? skins = null)
     {
         Locations = locations;
         Chests = chests;
@@ -26,6 +28,7 @@ public sealed class ConfigCatalogue
         Quests = quests;
         BonusReferences = bonusReferences;
         CurrencyReferences = currencyReferences;
+        Skins = skins ?? new Skin();
     }
 
     /// <summary>Where the shipped tables are copied beside the game.</summary>
@@ -46,6 +49,9 @@ public sealed class ConfigCatalogue
     public IReadOnlyList<BonusReferences> BonusReferences { get; }
 
     public IReadOnlyList<CurrencyReferences> CurrencyReferences { get; }
+
+    /// <summary>The fisherman's skins and the levels the free ones come at.</summary>
+    public Skin Skins { get; }
 
     /// <summary>Reads and checks the tables in <paramref name="directory"/>; bad content raises <see cref="TableException"/>.</summary>
     public static ConfigCatalogue Load(string directory) => TableLoader.Load(directory);

@@ -14,6 +14,9 @@ public sealed class ProjectContext : SingleInstance<ProjectContext>
     public AssetProvider AssetProvider => Created.Assets;
     public LocationLoadProvider LocationLoadProvider => Created.LocationLoad;
 
+    /// <summary>Whether the providers were created.</summary>
+    public bool IsInitialized => _providers != null;
+
     /// <summary>Creates the providers on the first call; later calls do nothing.</summary>
     public void Initialize()
     {

@@ -16,6 +16,12 @@ using static DeepCast.Managers.SaveRecord;
 /// date later than the last claim's: a time-zone change westwards, back into a date already behind the player,
 /// gives no second claim. Only a clock that stands further back than any zone can move it (it had run ahead,
 /// and was put right) may claim on an earlier date that has no claim yet.
+/// <para>
+/// The designer's list is written for the first location. A day still to come is worth what its reward is worth
+/// at the furthest location the player has bought (<see cref="RewardScale"/>): 200 coins by the lake are a couple
+/// of hundred thousand in the trench. The cycle keeps the designer's amounts for the days to come and, once a day
+/// is claimed, the amount it gave, so a claimed tile shows what it gave however far the player gets afterwards.
+/// </para>
 /// </summary>
 public sealed class DailyRewardsManager : Component
 {
@@ -51,6 +57,16 @@ public sealed class DailyRewardsManager : Component
 
     public string GetTodayDate() => Runtime.Clock.LocalNow().ToString(DateFormat, CultureInfo.InvariantCulture);
 
+    /// <summary>When the next calendar day begins, in UTC: the player's next local midnight.</summary>
+    public DateTime GetNextDayStart()
+    {
+        var zone = Runtime.Clock.LocalTimeZone;
+        var midnight = Runtime.Clock.LocalNow().Date.AddDays(1);
+        // Where the clocks skip midnight, the day begins at the first moment that exists.
+        while (zone.IsInvalidTime(midnight)) midnight = midnight.AddMinutes(15);
+        return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(midnight, DateTimeKind.Unspecified), zone);
+    }
+
     /// <summary>The next day of the cycle, once per calendar day.</summary>
     public bool CanClaimReward(int day)
     {
@@ -70,7 +86,15 @@ public sealed class DailyRewardsManager : Component
 
     public bool IsRewardClaimed(int day) => day < Storage.GetClaimedRewards().ClaimedDates.Count;
 
-    public EntityReward GetDayReward(int day) => Storage.GetClaimedRewards().Rewards[day];
+    /// <summary>What the day gave once claimed; before, what it gives at the player's furthest location.</summary>
+    public EntityReward GetDayReward(int day)
+    {
+        var record = Storage.GetClaimedRewards();
+        var stored = record.Rewards[day];
+        if (day < record.ClaimedDates.Count) return new EntityReward(stored.Type, stored.Amount);
+        var locations = LocationManager.Instance;
+        return RewardScale.At(stored, locations.GetLocationData(Locations.Location1), locations.GetLocationData(locations.GetMaxLocation()));
+    }
 
     /// <summary>Claims the day: its date and its reward reach the save together, so a crash can neither lose nor repeat it.</summary>
     public bool ClaimDay(int day)
@@ -81,6 +105,7 @@ public sealed class DailyRewardsManager : Component
         {
             var record = Storage.GetClaimedRewards();
             record.ClaimedDates.Add(GetTodayDate());
+            record.Rewards[day] = reward;
             Storage.UpdateClaimedRewards(record);
             RewardsManager.Claim(reward);
         });

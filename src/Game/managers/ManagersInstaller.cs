@@ -24,7 +24,8 @@ public static class ManagersInstaller
 
     /// <summary>
     /// The single-instance services on one object that survives scene loads. Call once per game; a second
-    /// object made this way destroys itself like any second copy.
+    /// object made this way destroys itself like any second copy. <paramref name="skins"/> stands in for the
+    /// catalogue's skins table (tests).
     /// </summary>
     public static GameObject CreateLasting(ConfigCatalogue catalogue, Skin? skins = null)
     {
@@ -36,7 +37,7 @@ public static class ManagersInstaller
             host.AddComponent<LocationManager>().LocationsConfig = catalogue.Locations;
             host.AddComponent<BonusManager>().BonusReferences = catalogue.BonusReferences;
             host.AddComponent<QuestsManager>().QuestConfig = catalogue.Quests;
-            host.AddComponent<SkinsManager>().SkinConfig = skins ?? new Skin();
+            host.AddComponent<SkinsManager>().SkinConfig = skins ?? catalogue.Skins;
             return host;
         });
     }

@@ -15,9 +15,6 @@ public sealed class SettingsManager : Component
     public const float OnDecibels = 0f;
     public const float OffDecibels = -80f;
 
-    // Languages the game shows in Russian unless the player chose otherwise.
-    private static readonly string[] RussianSpeaking = ["ru", "be", "kk", "uk", "uz"];
-
     private Localizer? Locales => Runtime.Services.TryGet<Localizer>();
 
     protected override void OnEnable()
@@ -48,14 +45,29 @@ public sealed class SettingsManager : Component
 
     public void UpdateVibrationEnabled(bool value) => Storage.UpdateVibrationEnabled(value);
 
-    /// <summary>The player's choice once made; before that Russian for the Russian-speaking locales, else English.</summary>
+    /// <summary>
+    /// The language named for this start (see <see cref="LanguageChoice"/>), else the player's choice once made (the
+    /// save's, or while it holds none the one this device remembers), else Russian for the Russian-speaking device
+    /// languages and English for the rest.
+    /// </summary>
     public string GetLanguage()
     {
+        var choice = LanguageChoice.Of(Runtime);
+        if (choice?.Forced is { } forced) return forced;
         if (Storage.GetIsLanguageChanged()) return Storage.GetLanguage();
-        return RussianSpeaking.Contains(SelectedCode()) ? "ru" : "en";
+        if (choice?.Remembered is { } remembered) return remembered;
+        // The device's language, not the one shown: a start already shows the stored choice before the save is read.
+        return choice?.ByRule ?? LanguageChoice.ByDevice(SelectedCode());
     }
 
-    public void UpdateLanguage(string value) => Storage.UpdateLanguage(value);
+    /// <summary>Stores the player's choice (it then wins over a language named for the start) and keeps it on the device too.</summary>
+    public void UpdateLanguage(string value)
+    {
+        Storage.UpdateLanguage(value);
+        LanguageChoice.Of(Runtime)?.Chosen(value);
+        if (Runtime.Services.TryGet<Platform.PlatformServices>() is { } platform)
+            LanguageChoice.Remember(platform.KeyValueSettings, value, Runtime.Log);
+    }
 
     /// <summary>Selects the locale of <see cref="GetLanguage"/> when it is available and not selected yet.</summary>
     public void ChangeLanguage()

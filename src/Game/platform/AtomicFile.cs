@@ -50,12 +50,20 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' has no folder.", nameof(path));
-        Directory.CreateDirectory(folder);
         // A unique name: two processes saving at once must not write into the same temporary file.
         var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Path.GetRandomFileName()}{TempSuffix}");
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 16 * 1024 };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        stream = new FileStream(temp, options);
+        try
+        {
+            stream = new FileStream(temp, options);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // The folder is made only when it is missing: looking for it on every save costs the save its time.
+            Directory.CreateDirectory(folder);
+            stream = new FileStream(temp, options);
+        }
         return temp;
     }
 

@@ -23,6 +23,17 @@ public sealed partial class DataStorage
     /// <summary>Called by the start-up once the chosen copy (or none, on a first launch) is in the record.</summary>
     public void MarkLoaded() => IsLoaded = true;
 
+    /// <summary>
+    /// Writes and reads a scratch record once, so that the serializer has worked out the record's shape before the
+    /// game needs it: that takes a moment the first time, and the desktop spends it on a worker while its window
+    /// opens. Safe on any thread; touches no live record.
+    /// </summary>
+    public static void PrepareSerializer()
+    {
+        var scratch = new DataStorage();
+        scratch.Load(scratch.ToJson());
+    }
+
     /// <summary>The record as one compact JSON object, keys in field order.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, StorageJson.WriteOptions);
 

@@ -9,6 +9,8 @@ internal sealed class PostgresBackupStore : IBackupStore
     private const long SchemaLockKey = 0x44656570436173;
 
     private readonly NpgsqlDataSource _source;
+    private readonly PostgresBatchWriter _writer;
+    private readonly OwnerCache _owners = new();
 
     public PostgresBackupStore(string connectionString)
     {
@@ -25,6 +27,7 @@ internal sealed class PostgresBackupStore : IBackupStore
         if (settings.MaxAutoPrepare == 0) settings.MaxAutoPrepare = 4;
         Description = $"PostgreSQL database {settings.Database ?? settings.Username} at {settings.Host}:{settings.Port}";
         _source = NpgsqlDataSource.Create(settings);
+        _writer = new PostgresBatchWriter(_source);
     }
 
     public string Description { get; }
@@ -45,12 +48,13 @@ internal sealed class PostgresBackupStore : IBackupStore
         return await find.RunAsync(key, cancellationToken);
     }
 
-    public async Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken)
-    {
-        await using var connection = await _source.OpenConnectionAsync(cancellationToken);
-        await using var find = new FindOwnerCommand(connection);
-        return await find.RunAsync(key, cancellationToken);
-    }
+    public Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
+        _owners.FindAsync(key, async () =>
+        {
+            await using var connection = await _source.OpenConnectionAsync(cancellationToken);
+            await using var find = new FindOwnerCommand(connection);
+            return await find.RunAsync(key, cancellationToken);
+        });
 
     public async Task<long> MeasureSizeAsync(CancellationToken cancellationToken)
     {
@@ -59,12 +63,12 @@ internal sealed class PostgresBackupStore : IBackupStore
         return await size.RunAsync(cancellationToken);
     }
 
-    public async Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt)
-    {
-        await using var connection = await _source.OpenConnectionAsync();
-        await using var write = new WriteCommand(connection);
-        return await write.RunAsync(null, key, tokenHash, body, storedAt);
-    }
+    public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt) =>
+        _owners.WriteAsync(key, tokenHash, body, () => _writer.WriteAsync(key, tokenHash, body, storedAt));
 
-    public ValueTask DisposeAsync() => _source.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await _writer.DisposeAsync();
+        await _source.DisposeAsync();
+    }
 }

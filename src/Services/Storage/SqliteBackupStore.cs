@@ -1,141 +1,89 @@
-using System.Collections.Concurrent;
-using System.Threading.Channels;
-using Microsoft.Data.Sqlite;
+using System.Text;
 
 namespace DeepCast.Services.Storage;
 
 /// <summary>
-/// Backups in one SQLite file. Reads run side by side on open connections with their statement prepared
-/// (WAL lets them pass the writer); writes go through one connection that commits whatever is waiting as
-/// one transaction, so many clients share each flush to disk and every answer still follows its own commit.
+/// Backups in SQLite files: the file the options name and <see cref="ShardCount"/> − 1 more beside it, each key in
+/// the one its hash picks, each file with its own writer. A durable write waits for its file's flush to disk, and
+/// one writer flushes one batch at a time: several files flush side by side, which is where the throughput of
+/// durable writes comes from. The hash is FNV-1a over the key's UTF-8 text, so it never changes between runs, and
+/// the number of files is fixed: both decide where a stored key is found. A key the named file held before it had
+/// shards beside it (every key of an older database) is still found there, and its next write lands in its own file.
 /// </summary>
 internal sealed class SqliteBackupStore : IBackupStore
 {
-    private const int MaxBatch = 256;
+    /// <summary>The number of files; part of the database's layout, so it never changes.</summary>
+    public const int ShardCount = 8;
 
-    private readonly string _path;
-    private readonly string _connectionString;
-    private readonly Channel<PendingWrite> _writes =
-        Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    // SQLite calls are synchronous, so more readers than threads add nothing but descriptors (each holds its
-    // own handles on the file): they are capped, and a read beyond the cap waits for one to come free.
-    private static readonly int MaxReaders = 2 * Environment.ProcessorCount;
-    private readonly SemaphoreSlim _readerSlots = new(MaxReaders, MaxReaders);
-    private readonly ConcurrentQueue<SqliteReader> _idleReaders = new();
-    private SqliteConnection? _writeConnection;
-    private WriteCommand? _write;
-    private Task? _writeLoop;
+    private readonly SqliteShard[] _shards;
+    private readonly OwnerCache _owners = new();
 
     public SqliteBackupStore(string path)
     {
-        _path = Path.GetFullPath(path);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = _path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString();
+        // SQLite calls are synchronous, so more readers than threads add nothing but descriptors (each holds its
+        // own handles on the file): they are capped in all, and a read beyond the cap waits for one to come free.
+        var readersEach = Math.Max(2, 2 * Environment.ProcessorCount / ShardCount);
+        _shards = ShardPaths(path).Select(p => new SqliteShard(p, readersEach)).ToArray();
+        Description = $"SQLite file {Path.GetFullPath(path)} and {ShardCount - 1} beside it";
     }
 
-    public string Description => $"SQLite file {_path}";
+    public string Description { get; }
+
+    /// <summary>The files of a database named <paramref name="path"/>: that file first, then "NAME.shard1.EXT" and on.</summary>
+    public static IReadOnlyList<string> ShardPaths(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? "";
+        var name = Path.GetFileNameWithoutExtension(full);
+        var extension = Path.GetExtension(full);
+        return Enumerable.Range(0, ShardCount).Select(i => i == 0 ? full : Path.Combine(folder, $"{name}.shard{i}{extension}")).ToList();
+    }
+
+    /// <summary>The shard a key belongs to.</summary>
+    public static int ShardOf(BackupKey key)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var b in Encoding.UTF8.GetBytes(key.Id + "\0" + key.Platform))
+        {
+            hash ^= b;
+            hash *= 1099511628211UL;
+        }
+        return (int)(hash % ShardCount);
+    }
 
     public async Task InitializeAsync(CancellationToken cancellationToken)
     {
-        var folder = Path.GetDirectoryName(_path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        _writeConnection = new SqliteConnection(_connectionString);
-        await _writeConnection.OpenAsync(cancellationToken);
-        // FULL makes each commit reach the disk before its requests are answered.
-        await BackupSql.ExecuteAsync(_writeConnection, null,
-            "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " + BackupSql.SqliteSchema, cancellationToken);
-        _write = new WriteCommand(_writeConnection);
-        _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
+        foreach (var shard in _shards) await shard.InitializeAsync(cancellationToken);
     }
 
-    public Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.Find.RunAsync(key, cancellationToken), cancellationToken);
+    public async Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken) =>
+        await ShardFor(key).FindAsync(key, cancellationToken) ?? await InFirstFile(key, s => s.FindAsync(key, cancellationToken));
 
     public Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.Owner.RunAsync(key, cancellationToken), cancellationToken);
+        _owners.FindAsync(key, async () =>
+            await ShardFor(key).FindOwnerAsync(key, cancellationToken) ?? await InFirstFile(key, s => s.FindOwnerAsync(key, cancellationToken)));
 
-    public Task<long> MeasureSizeAsync(CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.Size.RunAsync(cancellationToken), cancellationToken);
-
-    private async Task<T> OnReaderAsync<T>(Func<SqliteReader, Task<T>> read, CancellationToken cancellationToken)
+    public async Task<long> MeasureSizeAsync(CancellationToken cancellationToken)
     {
-        await _readerSlots.WaitAsync(cancellationToken);
-        try
-        {
-            if (!_idleReaders.TryDequeue(out var reader)) reader = await SqliteReader.OpenAsync(_connectionString, cancellationToken);
-            T result;
-            try
-            {
-                result = await read(reader);
-            }
-            catch
-            {
-                await reader.DisposeAsync();
-                throw;
-            }
-            _idleReaders.Enqueue(reader);
-            return result;
-        }
-        finally
-        {
-            _readerSlots.Release();
-        }
+        var sizes = await Task.WhenAll(_shards.Select(s => s.MeasureSizeAsync(cancellationToken)));
+        return sizes.Sum();
     }
 
-    public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt)
-    {
-        var write = new PendingWrite(key, tokenHash, body, storedAt);
-        if (!_writes.Writer.TryWrite(write)) throw new InvalidOperationException("The backup store is shut down.");
-        return write.Done.Task;
-    }
-
-    private async Task WriteLoopAsync()
-    {
-        var batch = new List<PendingWrite>(MaxBatch);
-        while (await _writes.Reader.WaitToReadAsync())
-        {
-            while (batch.Count < MaxBatch && _writes.Reader.TryRead(out var write)) batch.Add(write);
-            await CommitAsync(batch);
-            batch.Clear();
-        }
-    }
-
-    private async Task CommitAsync(List<PendingWrite> batch)
-    {
-        var stored = new bool[batch.Count];
-        try
-        {
-            await using var transaction = await _writeConnection!.BeginTransactionAsync();
-            for (var i = 0; i < batch.Count; i++)
-            {
-                var write = batch[i];
-                stored[i] = await _write!.RunAsync(transaction, write.Key, write.TokenHash, write.Body, write.StoredAt);
-            }
-            await transaction.CommitAsync();
-        }
-        catch (Exception error)
-        {
-            foreach (var write in batch) write.Done.TrySetException(error);
-            return;
-        }
-        for (var i = 0; i < batch.Count; i++) batch[i].Done.TrySetResult(stored[i]);
-    }
+    /// <summary>
+    /// Writes into the key's own file. A key still held only by the first file (written before the shards) is bound
+    /// there, and that row is never written again: the caller's token was checked against it before the write.
+    /// </summary>
+    public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt) =>
+        _owners.WriteAsync(key, tokenHash, body, () => ShardFor(key).TryWriteAsync(key, tokenHash, body, storedAt));
 
     public async ValueTask DisposeAsync()
     {
-        _writes.Writer.TryComplete();
-        if (_writeLoop != null) await _writeLoop;
-        if (_write != null) await _write.DisposeAsync();
-        if (_writeConnection != null) await _writeConnection.DisposeAsync();
-        while (_idleReaders.TryDequeue(out var reader)) await reader.DisposeAsync();
+        foreach (var shard in _shards) await shard.DisposeAsync();
     }
 
-    private sealed record PendingWrite(BackupKey Key, byte[] TokenHash, byte[] Body, DateTimeOffset StoredAt)
-    {
-        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
+    private SqliteShard ShardFor(BackupKey key) => _shards[ShardOf(key)];
+
+    // Where a key of an older, single-file database still lives until its next write.
+    private Task<T?> InFirstFile<T>(BackupKey key, Func<SqliteShard, Task<T?>> find) where T : class =>
+        ShardOf(key) == 0 ? Task.FromResult<T?>(null) : find(_shards[0]);
 }

@@ -64,6 +64,7 @@ public sealed class BoneRigTests : IDisposable
     [InlineData("""{ "skins": [], "size": { "B": [1, 1] }, "order": ["B"], "parts": { "B": { "parent": null } } }""", "names no skin")]
     [InlineData("""{ "skins": ["A"], "size": { "B": [1, 1] }, "order": ["B"], "parts": { "B": { "parent": null } }, "points": { "p": { "part": "X", "at": [0, 0] } } }""", "unknown part 'X'")]
     [InlineData("""{ "skins": ["A"], "size": { "B": [1, 1] }, "order": ["B"], "parts": { "B": { "parent": null } }, "animations": { "Go": { "tracks": [{ "bone": "B", "by": 1, "seconds": 1, "ease": "Bouncy" }] } } }""", "unknown ease 'Bouncy'")]
+    [InlineData("""{ "skins": ["A"], "size": { "B": [1, 1] }, "order": ["B"], "parts": { "B": { "parent": null } }, "animations": { "Go": { "loops": 0, "tracks": [] } } }""", "loops of 1 or more")]
     public void A_broken_rig_file_is_refused_with_its_path_and_the_fault(string json, string fault)
     {
         var path = Write(json, Guid.NewGuid().ToString("N") + ".json");

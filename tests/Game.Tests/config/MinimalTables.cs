@@ -19,6 +19,7 @@ internal sealed class MinimalTables : IDisposable
             Obj(("type", b.ToString()), ("image", "bonuses/" + b), ("title", "bonus_" + b), ("description", "d"), ("effect", 10))))));
         Files["currencies.json"] = Obj(("currencyReferences", Arr(Enum.GetValues<Currencies>().Select(c =>
             Obj(("type", c.ToString()), ("image", "ui/" + c), ("title", "currency_" + c))))));
+        Files["skins.json"] = Obj(("skinsList", Arr([Skin("Redneck", 0), Skin("Boris", 3)])));
     }
 
     public string Directory { get; }
@@ -66,6 +67,9 @@ internal sealed class MinimalTables : IDisposable
     public static JsonObject Step(string kind, int level, float value, int expLevel = 0, string currency = "Coins") => Obj(
         ("type", kind), ("image", "equipment/" + kind), ("expLevel", expLevel), ("level", level), ("price", level * 10),
         ("currency", currency), ("value", value), ("dimension", "dimension_pieces"));
+
+    public static JsonObject Skin(string type, int level, bool free = true) =>
+        Obj(("type", type), ("icon", "fisherman/" + type + "/Head"), ("level", level), ("isFree", free));
 
     public static JsonObject Weight(float chance, float from, float to) => Obj(("chance", chance), ("from", from), ("to", to));
 

@@ -19,23 +19,25 @@ public class AbandonedStartSequenceTests
     [Fact]
     public void A_save_step_whose_screen_went_with_its_scene_does_not_load_over_the_live_record()
     {
-        var http = new GatedBackup();
-        using var rig = new OnlineRig(http, Endpoint);
-        rig.SignIn();
-        rig.Storage.AddCoins(3);
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { SignedIn = true, Backup = BackupTarget.Fake(Endpoint) });
+        var http = new GatedBackup(host.Fakes.Http);
+        host.Storage.MarkLoaded();
+        host.SignInNow();
+        host.Storage.AddCoins(3);
         var screen = Screen();
-        var queue = screen.Load([new LoadingStorageOperation(AppInfoContainer.Instance, rig.Storage)]);
-        rig.RunUntil(() => http.Gets > 0, "the backup to be asked for");
+        var queue = screen.Load([new LoadingStorageOperation(AppInfoContainer.Instance, host.Storage)]);
+        host.UntilReal(() => http.Gets > 0, description: "the backup to be asked for");
 
-        _ = rig.Runtime.Scenes.LoadScene("StartScene");
-        rig.RunUntil(() => screen.IsDestroyed, "the old start screen to go");
+        // A scene of its own, not the game's start scene: that one would run a whole start-up of its own.
+        host.Scenes.Register(new SceneDefinition("Reloaded", host.Scenes.SceneCountInBuild, _ => { }));
+        _ = host.Scenes.LoadScene("Reloaded");
+        host.UntilReal(() => screen.IsDestroyed, description: "the old start screen to go");
         http.Answer("{\"_coins\":999,\"_updatedAt\":\"2030-01-01 00:00:00\"}");
-        var idle = rig.Backup.WhenIdleAsync(TimeSpan.FromSeconds(10));
-        rig.RunUntil(() => idle.IsCompleted, "the answer to arrive");
-        rig.Host.RunFrames(5);
+        host.Await(host.Online.Backup!.WhenIdleAsync(Timeout.InfiniteTimeSpan), description: "the answer to arrive");
+        host.Frames(5);
 
-        Assert.Equal(3, rig.Storage.GetCoins());
-        Assert.False(rig.Logged("loaded from the backup copy"), "the abandoned step loaded its copy");
+        Assert.Equal(3, host.Storage.GetCoins());
+        Assert.False(host.Logged("loaded from the backup copy"), "the abandoned step loaded its copy");
         Assert.False(queue.IsCompleted);
     }
 
@@ -44,9 +46,10 @@ public class AbandonedStartSequenceTests
     [InlineData(true)]    // the screen that ran the load went with its scene
     public void A_scenery_load_on_its_way_when_it_is_given_up_holds_nothing_once_it_arrives(bool byOwner)
     {
-        using var rig = new OnlineRig();
-        var catalogue = new AssetCatalogue(rig.Runtime, Path.Combine(AppContext.BaseDirectory, "Content", "art"));
-        rig.Runtime.Services.Add(catalogue);
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
+        // A catalogue of its own, so that what the game's start screen holds does not count.
+        var catalogue = new AssetCatalogue(host.Runtime, Path.Combine(AppContext.BaseDirectory, "Content", "art"));
+        host.Runtime.Services.Add(catalogue);
         catalogue.Initialize();
         var keys = catalogue.ArtKeys.Where(k => k.StartsWith("location/", StringComparison.Ordinal)).Take(4).ToArray();
         var location = new Location
@@ -64,8 +67,8 @@ public class AbandonedStartSequenceTests
         Assert.False(load.IsCompleted, "the first picture must still be on its way");
         if (byOwner) owner.GameObject.Destroy();
         else operation.Unload();
-        rig.RunUntil(() => load.IsCompleted, "the given-up load to end");
-        rig.Host.RunFrames(2);
+        host.UntilReal(() => load.IsCompleted, description: "the given-up load to end");
+        host.Frames(2);
 
         Assert.Equal(0, catalogue.Stats.LiveTextures);
         Assert.Empty(catalogue.LoadedKeys);

@@ -1,5 +1,4 @@
 using DeepCast.Core.Screens;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using Microsoft.Xna.Framework;
@@ -8,11 +7,7 @@ namespace DeepCast.Tests.Core;
 
 public sealed class ScreenUtilitiesTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(rt =>
-    {
-        rt.Scenes.Register(new SceneDefinition("A", 0, _ => { }));
-        rt.Scenes.Register(new SceneDefinition("B", 1, _ => { }));
-    }, new HeadlessHostOptions { FrameDelta = 0.05f });
+    private readonly GameTestHost _host = new(GameTestOptions.Unstarted with { FrameDelta = 0.05f });
 
     public void Dispose() => _host.Dispose();
 
@@ -28,10 +23,10 @@ public sealed class ScreenUtilitiesTests : IDisposable
         {
             var name = which;
             debounce.Run(() => calls.Add((name, _host.Runtime.Time.TotalTime)), 0.5f, owner);
-            _host.RunSeconds(0.1f);
+            _host.RealSeconds(0.1f);
         }
         var thirdAt = _host.Runtime.Time.TotalTime - 0.1;
-        _host.RunSeconds(1f);
+        _host.RealSeconds(1f);
 
         var call = Assert.Single(calls);
         Assert.Equal("third", call.Which);
@@ -46,10 +41,10 @@ public sealed class ScreenUtilitiesTests : IDisposable
         var calls = 0;
         debounce.Run(() => calls++, 0.2f, owner);
         debounce.ResetTime(owner);
-        _host.RunSeconds(0.5f);
+        _host.RealSeconds(0.5f);
         debounce.Run(() => calls++, 0.2f, owner);
         owner.GameObject.Destroy();
-        _host.RunSeconds(0.5f);
+        _host.RealSeconds(0.5f);
 
         Assert.Equal(0, calls);
     }
@@ -59,7 +54,7 @@ public sealed class ScreenUtilitiesTests : IDisposable
     {
         var throttle = new Throttle(_host.Runtime.Time);
         var calls = 0;
-        _host.RunFrame();
+        _host.Frames(1);
         throttle.Run(() => calls++, 0.5f);
         throttle.Run(() => calls++, 0.5f);
         Assert.Equal(1, calls);
@@ -68,7 +63,7 @@ public sealed class ScreenUtilitiesTests : IDisposable
         throttle.Run(() => calls++, 0.5f);
         Assert.Equal(2, calls);
 
-        _host.RunSeconds(0.55f);
+        _host.RealSeconds(0.55f);
         throttle.Run(() => calls++, 0.5f);
         Assert.Equal(3, calls);
     }
@@ -83,8 +78,9 @@ public sealed class ScreenUtilitiesTests : IDisposable
             await Engine.Timing.Wait.Seconds(1f, owner);
             resumed = true;
         });
+        _host.Scenes.Register(new SceneDefinition("B", _host.Scenes.SceneCountInBuild, _ => { }));
         _ = _host.Runtime.Scenes.LoadScene("B");
-        _host.RunSeconds(1.2f);
+        _host.RealSeconds(1.2f);
 
         Assert.Same(host, RoutineHost.Build());
         Assert.True(resumed);

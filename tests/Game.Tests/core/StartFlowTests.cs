@@ -35,6 +35,32 @@ public class StartFlowTests
     }
 
     [Fact]
+    public void The_start_scene_boots_with_only_its_controller_and_builds_the_rest_on_the_frames_after_the_first()
+    {
+        using var rig = new GameTestHost();
+        var scenes = rig.Runtime.Scenes;
+        bool Built(string name) => scenes.AllScenes().SelectMany(s => s.RootObjects).Any(o => o.Name == name && !o.IsDestroyed);
+        var tap = FindObject(rig, "TapToStart");
+
+        // Booted: the context and the controller, whose screen comes first; no services, an empty tap-to-start canvas.
+        Assert.NotNull(scenes.FindObjectOfType<LoadingController>(includeInactive: true));
+        Assert.True(Built(nameof(ProjectContext)));
+        Assert.False(Built(nameof(Menu)));
+        Assert.False(Built(DeepCast.Managers.ManagersInstaller.LastingObjectName));
+        Assert.Equal(0, tap.Transform.ChildCount);
+
+        rig.Frames(1);
+        Assert.False(Built(nameof(Menu)));
+        rig.Frames(1);
+        Assert.True(Built(nameof(Menu)));
+        Assert.True(Built(DeepCast.Managers.ManagersInstaller.LastingObjectName));
+        Assert.True(DeepCast.Managers.LocationManager.HasInstance);
+        rig.Frames(1);
+        Assert.NotNull(tap.GetComponent<GameRunner>());
+        Assert.False(tap.ActiveSelf);
+    }
+
+    [Fact]
     public void Start_delay_runs_in_real_time_even_when_the_game_is_paused()
     {
         using var rig = new GameTestHost();

@@ -19,10 +19,12 @@ public sealed class SettingsManagerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_locales, recursive: true);
 
+    // A device set to this language, and no language named for the start.
     private Localizer Locales(GameTestHost rig, string device)
     {
         var localizer = new Localizer(_locales, rig.Runtime.Log, initialLocale: device);
         rig.Runtime.Services.Add(localizer);
+        rig.Runtime.Services.Add(new LanguageChoice(forced: null, device));
         return localizer;
     }
 

@@ -2,6 +2,7 @@ using DeepCast.Config;
 using DeepCast.Core.Types;
 using DeepCast.Managers;
 using DeepCast.Storage;
+using DeepCast.Testing.Fakes;
 using static DeepCast.Core.Types.ClaimedRewardTypes;
 
 namespace DeepCast.Tests.Managers;
@@ -59,39 +60,41 @@ public class SingleSaveStepsTests
     [InlineData(0, 0)]   // a batch that changed nothing writes nothing
     public void A_batch_saves_once_at_its_end_however_many_changes_and_nested_batches_it_holds(int changes, int saves)
     {
-        var rig = new Storage.StorageRig(Storage.SavedGamesMode.Succeed);
+        var fakes = new TestFakes { SavedGames = { Mode = SavedGamesMode.Succeed } };
+        var record = fakes.Record();
 
-        rig.Storage.Batch(() =>
+        record.Batch(() =>
         {
             for (var i = 0; i < changes; i++)
-                rig.Storage.Batch(() => rig.Storage.AddCoins(1));
-            Assert.Equal(0, rig.Saves);
+                record.Batch(() => record.AddCoins(1));
+            Assert.Empty(fakes.SavedGames.Commits);
         });
 
-        Assert.Equal(saves, rig.Saves);
-        if (saves > 0) Assert.Contains($"\"_coins\":{changes},", rig.SavedGames.Commits[^1].Text);
+        Assert.Equal(saves, fakes.SavedGames.Commits.Count);
+        if (saves > 0) Assert.Contains($"\"_coins\":{changes},", fakes.SavedGames.Commits[^1].Text);
     }
 
     [Fact]
     public void A_batch_whose_changes_fail_saves_nothing_and_the_error_goes_on_up()
     {
-        var rig = new Storage.StorageRig(Storage.SavedGamesMode.Succeed);
+        var fakes = new TestFakes { SavedGames = { Mode = SavedGamesMode.Succeed } };
+        var record = fakes.Record();
 
-        var error = Assert.Throws<InvalidOperationException>(() => rig.Storage.Batch(() =>
+        var error = Assert.Throws<InvalidOperationException>(() => record.Batch(() =>
         {
-            rig.Storage.AddCoins(7);
+            record.AddCoins(7);
             throw new InvalidOperationException("half-way");
         }));
 
         Assert.Equal("half-way", error.Message);
-        Assert.Equal(0, rig.Saves);
-        rig.Storage.AddDiamonds(1);
-        Assert.Equal(1, rig.Saves);
+        Assert.Empty(fakes.SavedGames.Commits);
+        record.AddDiamonds(1);
+        Assert.Single(fakes.SavedGames.Commits);
     }
 
     private static DataStorage Reread(string text)
     {
-        var record = new Storage.StorageRig().Storage;
+        var record = new TestFakes().Record();
         record.Load(text);
         return record;
     }

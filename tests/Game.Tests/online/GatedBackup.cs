@@ -1,32 +1,26 @@
-using System.Collections.Concurrent;
 using System.Net;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Online;
 
-/// <summary>Holds every backup GET until <see cref="Answer"/>; posts are taken at once.</summary>
-internal sealed class GatedBackup : HttpMessageHandler
+/// <summary>The host's recording HTTP, made to hold every backup GET until <see cref="Answer"/>; posts are taken at once.</summary>
+internal sealed class GatedBackup
 {
     private readonly TaskCompletionSource<string> _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private int _gets;
+    private readonly RecordingHandler _http;
 
-    public int Gets => _gets;
+    public GatedBackup(RecordingHandler http)
+    {
+        _http = http;
+        http.RespondLater = async request => request.Method == HttpMethod.Get
+            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(await _gate.Task) }
+            : new HttpResponseMessage(HttpStatusCode.NoContent);
+    }
 
-    public ConcurrentQueue<HttpMethod> Methods { get; } = new();
+    public int Gets => _http.Requests.Count(r => r.Method == HttpMethod.Get);
 
     /// <summary>The bodies of the posted backups, in order.</summary>
-    public ConcurrentQueue<string> Posts { get; } = new();
+    public IEnumerable<string> Posts => _http.Requests.Where(r => r.Method != HttpMethod.Get).Select(r => r.Body!);
 
     public void Answer(string body) => _gate.SetResult(body);
-
-    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-    {
-        Methods.Enqueue(request.Method);
-        if (request.Method != HttpMethod.Get)
-        {
-            Posts.Enqueue(await request.Content!.ReadAsStringAsync(cancellationToken));
-            return new HttpResponseMessage(HttpStatusCode.NoContent);
-        }
-        Interlocked.Increment(ref _gets);
-        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(await _gate.Task) };
-    }
 }

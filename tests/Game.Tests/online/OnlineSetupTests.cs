@@ -1,13 +1,11 @@
 using DeepCast.Core.Loading;
-using DeepCast.Engine.Assets;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Localization;
 using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Services;
 using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
-using DeepCast.Tests.Platform;
+using DeepCast.Testing.Fakes;
 using DeepCast.Tests.Storage.Cloud;
 
 namespace DeepCast.Tests.Online;
@@ -19,29 +17,24 @@ public class OnlineSetupTests
 
     private static void Block(Task task) => task.GetAwaiter().GetResult();
 
-    private static PlatformServices Desktop(HeadlessHost host, TempFolder folder) =>
-        PlatformServices.CreateDesktop(new DataFolder(folder.Path), host.Runtime.Clock, host.Runtime.Log);
-
     [Fact]
     public void The_in_process_service_takes_the_backup_posted_at_quit_before_it_stops()
     {
         using var folder = new TempFolder();
         var database = folder.File("backups.sqlite");
-        PlayerProfile player;
+        var player = new GameTestOptions().Profile;
         string quitText;
         Uri stoppedEndpoint;
-        using (var host = new HeadlessHost())
+        using (var host = new GameTestHost(GameTestOptions.Unstarted with
         {
-            var platform = Desktop(host, folder);
-            new FilePlayerProfileStore(folder.File(FilePlayerProfileStore.DefaultFileName), host.Clock, host.Runtime.Log)
-                .Save(player = PlayerProfile.Create("Ada"));
-            var session = OnlineSetup.Install(host.Runtime, platform, new OnlineOptions
-            {
-                Reachability = new FakeReachability(),
-                StartLocalBackup = ct => RealBackupService.StartLocal(database, ct),
-            });
-            var signIn = new AuthenticationOperation(AppInfoContainer.Instance).Load(null);
-            host.RunUntil(() => signIn.IsCompleted);
+            SignedIn = true,
+            Backup = BackupTarget.InProcess(ct => RealBackupService.StartLocal(database, ct)),
+        }))
+        {
+            var session = host.Runtime.Services.Get<OnlineSession>();
+            // The service is up, as it soon is in a running game; it has answered nothing yet.
+            host.Step("the in-process service starts", h => h.Await(session.LocalBackup));
+            host.RunOperation(new AuthenticationOperation(AppInfoContainer.Instance));
             Assert.True(AppInfoContainer.Instance.isAuthenticated);
             // As after the start-up's save step: only a loaded save is ever backed up.
             GamePlatformBridge.Storage.MarkLoaded();
@@ -79,76 +72,66 @@ public class OnlineSetupTests
     public void A_service_that_dies_under_the_game_is_logged_and_the_game_carries_on_without_backups()
     {
         using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var lines = new List<string>();
-        host.Runtime.Log.LineWritten += (_, line) => lines.Add(line);
         var death = new TaskCompletionSource<string>();
         BackupServer? server = null;
-        var session = OnlineSetup.Install(host.Runtime, Desktop(host, folder), new OnlineOptions
+        using var host = new GameTestHost(GameTestOptions.Unstarted with
         {
-            Reachability = new FakeReachability(),
-            StartLocalBackup = async ct =>
+            Backup = BackupTarget.InProcess(async ct =>
             {
                 server = await BackupServer.StartAsync(new BackupServerOptions { SqlitePath = folder.File("backups.sqlite") }, ct);
                 return new LocalBackupService(server.BackupEndpoint, server.DisposeAsync, death.Task);
-            },
+            }),
         });
+        var session = host.Runtime.Services.Get<OnlineSession>();
         Assert.NotNull(Block(session.LocalBackup));
 
         // The service stops answering without the game asking, as it would if it went down.
         Block(Task.Run(() => server!.StopAsync()));
         death.SetResult("its listener failed");
-        OnlineRig.RunUntil(host, () => lines.Any(line => line.Contains("carries on without backups")), "the warning");
+        host.Step("the game notices", h => h.UntilReal(() => h.Logged("carries on without backups")));
 
-        Assert.Contains(lines, line => line.Contains("The in-process backup service stopped (its listener failed)"));
+        Assert.True(host.Logged("The in-process backup service stopped (its listener failed)"));
         var reply = Block(Task.Run(() => session.Services.Backup!.PostAsync("g1", DataBackupManager.GooglePlatform, "secret", "{}")));
         Assert.False(reply.Ok);
-        host.RunFrames(3);
+        host.Frames(3);
         Block(session.ShutdownAsync());
     }
 
     [Fact]
     public void Saves_go_to_the_saved_games_file_once_signed_in()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var catalogue = new AssetCatalogue(host.Runtime);
-        catalogue.Initialize();
-        OnlineTemplates.Register(catalogue);
-        host.Runtime.Services.Add(catalogue);
-        host.Runtime.Services.Add(new Localizer(log: host.Runtime.Log, initialLocale: "en"));
-        OnlineSetup.Install(host.Runtime, Desktop(host, folder), new OnlineOptions { Reachability = new FakeReachability() });
-        var services = OnlineServices.Of(host.Runtime);
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
+        var services = host.Online;
 
         GamePlatformBridge.Storage.AddCoins(1);
-        Assert.False(File.Exists(folder.File("savedgames/storage.save")));
+        Assert.False(File.Exists(host.DataFolder.GetFilePath("savedgames/storage.save")));
 
         services.GameServices.ManuallyAuthenticate(_ => { });
-        OnlineRig.RunUntil(host, () => host.Runtime.Scenes.FindObjectOfType<SignInDialog>() != null, "the sign-in dialog");
-        host.Runtime.Scenes.FindObjectOfType<SignInDialog>()!.signInButton.Press();
+        host.UntilReal(() => host.Scenes.FindObjectOfType<SignInDialog>() != null, description: "the sign-in dialog");
+        host.Scenes.FindObjectOfType<SignInDialog>()!.signInButton.Press();
         AppInfoContainer.Instance.Authenticate();
         GamePlatformBridge.Storage.AddCoins(1);
 
-        Assert.Equal(GamePlatformBridge.Storage.ToJson(), File.ReadAllText(folder.File("savedgames/storage.save")));
-        Assert.True(File.Exists(folder.File(FilePlayerProfileStore.DefaultFileName)));
+        Assert.Equal(GamePlatformBridge.Storage.ToJson(), File.ReadAllText(host.DataFolder.GetFilePath("savedgames/storage.save")));
+        Assert.True(File.Exists(host.DataFolder.GetFilePath(FilePlayerProfileStore.DefaultFileName)));
         Assert.False(host.Runtime.Services.Get<PlatformServices>().KeyValueSettings.Has(DataStorage.STORAGE_KEY));
     }
 
     [Fact]
     public void Offline_forced_by_a_setting_or_the_switch_keeps_the_overlay_up_and_nobody_signed_in()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var platform = Desktop(host, folder);
-        platform.KeyValueSettings.Set(OnlineOptions.OfflineSetting, "true");
+        var fakes = new TestFakes();
+        fakes.Settings.Set(OnlineOptions.OfflineSetting, "true");
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { Fakes = fakes });
 
-        var options = new OnlineOptions { Reachability = new FakeReachability() }.WithSettings(platform.KeyValueSettings, host.Runtime.Log);
-        var session = OnlineSetup.Install(host.Runtime, platform, options);
+        // The options the composition root made of the settings, made again.
+        var options = new OnlineOptions { Reachability = fakes.Reachability }.WithSettings(fakes.Settings, host.Runtime.Log);
+        var session = host.Runtime.Services.Get<OnlineSession>();
 
         Assert.True(options.Offline);
         Assert.IsType<AlwaysOfflineReachability>(session.Services.Reachability);
         var status = SignInStatus.Success;
-        session.Services.GameServices.ManuallyAuthenticate(s => status = s);
+        host.Online.GameServices.ManuallyAuthenticate(s => status = s);
         Assert.Equal(SignInStatus.NetworkError, status);
     }
 
@@ -174,13 +157,10 @@ public class OnlineSetupTests
     [Fact]
     public void Installing_after_the_record_exists_is_refused()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var platform = Desktop(host, folder);
-        host.Runtime.Services.Add(platform);
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         _ = GamePlatformBridge.Storage;
 
-        var error = Assert.Throws<InvalidOperationException>(() => OnlineSetup.Install(host.Runtime, platform, new OnlineOptions()));
+        var error = Assert.Throws<InvalidOperationException>(() => OnlineSetup.Install(host.Runtime, host.Platform, new OnlineOptions()));
         Assert.Contains("before the save-state record", error.Message);
     }
 }

@@ -8,23 +8,23 @@ public class PlatformServicesOperationTests
     [Fact]
     public void The_core_is_initialised_for_production()
     {
-        using var rig = new OnlineRig();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
 
-        var progress = rig.Run(new PlatformServicesOperation());
+        var progress = host.RunOperation(new PlatformServicesOperation());
 
         Assert.Equal([0.3f, 1f], progress);
-        Assert.Equal("production", rig.ServicesCore.EnvironmentName);
+        Assert.Equal("production", ((LocalServicesCore)host.Online.ServicesCore).EnvironmentName);
     }
 
     [Fact]
     public void A_core_that_fails_to_start_fails_the_step()
     {
-        using var rig = new OnlineRig();
-        rig.Runtime.Services.Add(rig.Online with { ServicesCore = new BrokenCore() });
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
+        host.Runtime.Services.Add(host.Online with { ServicesCore = new BrokenCore() });
 
         var running = new PlatformServicesOperation().Load(null);
 
-        var error = Assert.Throws<InvalidOperationException>(() => rig.RunUntilDone(running));
+        var error = Assert.Throws<InvalidOperationException>(() => host.Await(running));
         Assert.Equal("core down", error.Message);
     }
 

@@ -26,6 +26,12 @@ public class AtomicFileTests
         AtomicFile.WriteAllText(path, "{}");
 
         Assert.Equal("{}", File.ReadAllText(path));
+
+        // Gone again after the first write (the player deleted it while playing): the next write makes it anew.
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        AtomicFile.WriteAllText(path, "[]");
+
+        Assert.Equal("[]", File.ReadAllText(path));
     }
 
     [Fact]

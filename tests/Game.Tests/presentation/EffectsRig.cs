@@ -2,7 +2,6 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
-using DeepCast.Presentation;
 
 namespace DeepCast.Tests.Presentation;
 
@@ -15,23 +14,16 @@ internal sealed class EffectsRig : IDisposable
 {
     public const float Frame = 1 / 60f;
 
-    private readonly GameTestHost _host = new(new GameTestOptions { FirstScene = GameTestHost.BlankScene, LastingServices = false });
-    private readonly TempFolder _locales = new();
-
-    public EffectsRig()
+    private readonly GameTestHost _host = new(GameTestOptions.Unstarted with
     {
-        var en = Path.Combine(_locales.Path, "en");
-        Directory.CreateDirectory(en);
-        File.WriteAllText(Path.Combine(en, "effects.json"), """{ "count": "{value}", "amount": "{value:amount}" }""");
-        Localizer = new Localizer(_locales.Path, Runtime.Log, "en");
-        AmountFormatter.Register(Localizer);
-        Runtime.Services.Add(Localizer);
-        Canvas = UIFactory.CreateCanvas();
-    }
+        Strings = """{ "count": "{value}", "amount": "{value:amount}" }""",
+    });
+
+    public EffectsRig() => Canvas = UIFactory.CreateCanvas();
 
     public GameRuntime Runtime => _host.Runtime;
 
-    public Localizer Localizer { get; }
+    public Localizer Localizer => Runtime.Services.Get<Localizer>();
 
     public Canvas Canvas { get; }
 
@@ -56,9 +48,5 @@ internal sealed class EffectsRig : IDisposable
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time (a frame more, against rounding).</summary>
     public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / Frame) + 1);
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _locales.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 }

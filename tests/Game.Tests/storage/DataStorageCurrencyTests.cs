@@ -1,5 +1,6 @@
 using DeepCast.Core.Types;
 using DeepCast.Storage;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 
@@ -24,31 +25,33 @@ public class DataStorageCurrencyTests
     [MemberData(nameof(AllCurrencies))]
     public void Reducing_more_than_the_balance_is_refused_without_a_save(Currencies currency)
     {
-        var rig = new StorageRig();
+        var fakes = new TestFakes();
+        var record = fakes.Record();
         var family = Families[currency];
-        family.Add(rig.Storage, 4);
-        var saves = rig.Saves;
+        family.Add(record, 4);
+        var saves = fakes.SavedGames.Commits.Count;
 
-        Assert.False(family.HasEnough(rig.Storage, 5));
-        Assert.False(family.Reduce(rig.Storage, 5));
-        Assert.Equal(4, family.Get(rig.Storage));
-        Assert.Equal(saves, rig.Saves);
+        Assert.False(family.HasEnough(record, 5));
+        Assert.False(family.Reduce(record, 5));
+        Assert.Equal(4, family.Get(record));
+        Assert.Equal(saves, fakes.SavedGames.Commits.Count);
 
-        Assert.True(family.HasEnough(rig.Storage, 4));
-        Assert.True(family.Reduce(rig.Storage, 4));
-        Assert.Equal(0, family.Get(rig.Storage));
-        Assert.Equal(saves + 1, rig.Saves);
+        Assert.True(family.HasEnough(record, 4));
+        Assert.True(family.Reduce(record, 4));
+        Assert.Equal(0, family.Get(record));
+        Assert.Equal(saves + 1, fakes.SavedGames.Commits.Count);
     }
 
     [Theory]
     [MemberData(nameof(AllCurrencies))]
     public void Each_currency_has_its_own_field_in_the_saved_text(Currencies currency)
     {
-        var rig = new StorageRig();
-        Families[currency].Add(rig.Storage, 7);
+        var fakes = new TestFakes();
+        var record = fakes.Record();
+        Families[currency].Add(record, 7);
 
-        var copy = new StorageRig().Storage;
-        copy.Load(rig.SavedGames.Commits[^1].Text);
+        var copy = new TestFakes().Record();
+        copy.Load(fakes.SavedGames.Commits[^1].Text);
 
         foreach (var (other, family) in Families)
             Assert.Equal(other == currency ? 7 : 0, family.Get(copy));
@@ -57,12 +60,13 @@ public class DataStorageCurrencyTests
     [Fact]
     public void Coins_and_experience_hold_values_beyond_32_bits()
     {
-        var rig = new StorageRig();
-        rig.Storage.AddCoins(5_000_000_000);
-        rig.Storage.AddExp(6_000_000_000);
+        var fakes = new TestFakes();
+        var record = fakes.Record();
+        record.AddCoins(5_000_000_000);
+        record.AddExp(6_000_000_000);
 
-        var copy = new StorageRig().Storage;
-        copy.Load(rig.Storage.ToJson());
+        var copy = new TestFakes().Record();
+        copy.Load(record.ToJson());
 
         Assert.Equal(5_000_000_000, copy.GetCoins());
         Assert.Equal(6_000_000_000, copy.GetExp());

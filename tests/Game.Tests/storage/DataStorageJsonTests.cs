@@ -1,6 +1,7 @@
 using System.Text.Json;
 using DeepCast.Core.Types;
 using DeepCast.Storage;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 
@@ -24,7 +25,7 @@ public class DataStorageJsonTests
     [Fact]
     public void A_reset_record_serializes_to_the_exact_text()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         Assert.Equal(ResetJson, storage.ToJson());
 
         Fill(storage);
@@ -35,7 +36,7 @@ public class DataStorageJsonTests
     [Fact]
     public void Loading_an_empty_object_or_null_changes_nothing()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         Fill(storage);
         var before = storage.ToJson();
 
@@ -49,7 +50,7 @@ public class DataStorageJsonTests
     [Fact]
     public void Loading_replaces_only_the_keys_present_and_nested_values_whole()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         storage.AddCoins(50);
         storage.UpdateMusicEnabled(false);
         storage.UpdateLanguage("ru");
@@ -67,11 +68,11 @@ public class DataStorageJsonTests
     [Fact]
     public void A_full_record_survives_a_round_trip()
     {
-        var original = new StorageRig().Storage;
+        var original = new TestFakes().Record();
         Fill(original);
         var text = original.ToJson();
 
-        var copy = new StorageRig().Storage;
+        var copy = new TestFakes().Record();
         copy.Load(text);
 
         Assert.Equal(text, copy.ToJson());
@@ -82,16 +83,16 @@ public class DataStorageJsonTests
     [Fact]
     public void A_reset_and_saved_record_loads_into_another_with_equal_fields()
     {
-        var rig = new StorageRig();
-        Fill(rig.Storage);
-        rig.Storage.Reset();
-        rig.Storage.Save();
+        var storage = new TestFakes().Record();
+        Fill(storage);
+        storage.Reset();
+        storage.Save();
 
-        var copy = new StorageRig().Storage;
+        var copy = new TestFakes().Record();
         copy.AddCoins(9);
-        copy.Load(rig.Storage.ToJson());
+        copy.Load(storage.ToJson());
 
-        Assert.Equal(rig.Storage.ToJson(), copy.ToJson());
+        Assert.Equal(storage.ToJson(), copy.ToJson());
         Assert.Equal("2025-03-14 09:26:53", copy.GetUpdatedAt());
         Assert.Equal(
             new[] { BonusesTypes.CatchLimit, BonusesTypes.LessObstacles, BonusesTypes.TrophyFishChance, BonusesTypes.FrozenFish, BonusesTypes.BestCatch,
@@ -103,7 +104,7 @@ public class DataStorageJsonTests
     [Fact]
     public void Absent_strings_and_lists_are_written_as_empty()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         storage.GetClaimedRewards().ClaimedDates = null!;
         storage.GetChests().Add(new CollectedChest { OpenedAt = null! });
         storage.UpdateTrophies(null!);
@@ -113,13 +114,13 @@ public class DataStorageJsonTests
         Assert.Contains("\"_trophies\":[]", text);
         Assert.Contains("\"ClaimedDates\":[]", text);
         Assert.Contains("\"OpenedAt\":\"\"", text);
-        new StorageRig().Storage.Load(text);
+        new TestFakes().Record().Load(text);
     }
 
     [Fact]
     public void A_derived_chest_is_saved_with_the_three_chest_fields_only()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         storage.UpdateChestsQueue([new ConfiguredChest { Type = ChestTypes.Rare, OpeningMinutes = 30 }]);
 
         Assert.Contains("\"_chests\":{\"Queue\":[{\"Type\":1,\"Location\":0,\"OpenedAt\":\"\"}]}", storage.ToJson());
@@ -146,7 +147,7 @@ public class DataStorageJsonTests
     [InlineData("_claimedDailyRewards", "{\"ClaimedDates\":[],\"Rewards\":[{\"Type\":99,\"Amount\":1}]}")]
     public void A_wrong_value_is_an_error_naming_the_key_and_nothing_changes(string key, string value)
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         storage.AddCoins(3);
         var before = storage.ToJson();
 
@@ -163,7 +164,7 @@ public class DataStorageJsonTests
     [InlineData("\"storage\"")]
     public void Malformed_or_non_object_text_raises_a_json_error(string text)
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         var before = storage.ToJson();
 
         Assert.Throws<JsonException>(() => storage.Load(text));

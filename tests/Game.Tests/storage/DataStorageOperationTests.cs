@@ -1,6 +1,7 @@
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Storage;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 
@@ -9,48 +10,50 @@ public class DataStorageOperationTests
     [Fact]
     public void Upgrading_one_track_keeps_the_other_track_and_the_other_locations()
     {
-        var rig = new StorageRig();
-        rig.Storage.SetLocationEquipmentLevels(Locations.Location3, new LocationEquipmentLevels(2, 1));
-        rig.Storage.SetLocationEquipmentLevels(Locations.Location2, new LocationEquipmentLevels(5, 6));
-        var saves = rig.Saves;
+        var fakes = new TestFakes();
+        var record = fakes.Record();
+        record.SetLocationEquipmentLevels(Locations.Location3, new LocationEquipmentLevels(2, 1));
+        record.SetLocationEquipmentLevels(Locations.Location2, new LocationEquipmentLevels(5, 6));
+        var saves = fakes.SavedGames.Commits.Count;
 
-        rig.Storage.UpgradeLocationEquipment(Locations.Location3, LocationUpgradesType.Extra, 4);
+        record.UpgradeLocationEquipment(Locations.Location3, LocationUpgradesType.Extra, 4);
 
-        var levels = rig.Storage.GetLocationEquipmentLevels(Locations.Location3);
+        var levels = record.GetLocationEquipmentLevels(Locations.Location3);
         Assert.Equal((2, 4), (levels.Simple, levels.Extra));
-        var other = rig.Storage.GetLocationEquipmentLevels(Locations.Location2);
+        var other = record.GetLocationEquipmentLevels(Locations.Location2);
         Assert.Equal((5, 6), (other.Simple, other.Extra));
         Assert.All(new[] { Locations.Location1, Locations.Location4, Locations.Location5 }, l =>
-            Assert.Equal((0, 0), (rig.Storage.GetLocationEquipmentLevels(l).Simple, rig.Storage.GetLocationEquipmentLevels(l).Extra)));
-        Assert.Equal(saves + 1, rig.Saves);
+            Assert.Equal((0, 0), (record.GetLocationEquipmentLevels(l).Simple, record.GetLocationEquipmentLevels(l).Extra)));
+        Assert.Equal(saves + 1, fakes.SavedGames.Commits.Count);
 
-        rig.Storage.UpgradeLocationEquipment(Locations.Location3, LocationUpgradesType.Simple, 9);
-        levels = rig.Storage.GetLocationEquipmentLevels(Locations.Location3);
+        record.UpgradeLocationEquipment(Locations.Location3, LocationUpgradesType.Simple, 9);
+        levels = record.GetLocationEquipmentLevels(Locations.Location3);
         Assert.Equal((9, 4), (levels.Simple, levels.Extra));
     }
 
     [Fact]
     public void Unknown_location_or_track_raises_the_named_error_and_changes_nothing()
     {
-        var rig = new StorageRig();
-        var before = rig.Storage.ToJson();
+        var fakes = new TestFakes();
+        var record = fakes.Record();
+        var before = record.ToJson();
 
-        var get = Assert.Throws<ArgumentException>(() => rig.Storage.GetLocationEquipmentLevels((Locations)7));
+        var get = Assert.Throws<ArgumentException>(() => record.GetLocationEquipmentLevels((Locations)7));
         Assert.Equal("Unknown location: 7", get.Message);
-        var set = Assert.Throws<ArgumentException>(() => rig.Storage.SetLocationEquipmentLevels((Locations)7, new LocationEquipmentLevels()));
+        var set = Assert.Throws<ArgumentException>(() => record.SetLocationEquipmentLevels((Locations)7, new LocationEquipmentLevels()));
         Assert.StartsWith("Unknown location: 7", set.Message);
-        var upgrade = Assert.Throws<ArgumentException>(() => rig.Storage.UpgradeLocationEquipment(Locations.Location1, (LocationUpgradesType)3, 1));
+        var upgrade = Assert.Throws<ArgumentException>(() => record.UpgradeLocationEquipment(Locations.Location1, (LocationUpgradesType)3, 1));
         Assert.StartsWith("Unknown type: 3", upgrade.Message);
 
-        Assert.Equal(0, rig.Saves);
-        Assert.Equal(before, rig.Storage.ToJson());
+        Assert.Empty(fakes.SavedGames.Commits);
+        Assert.Equal(before, record.ToJson());
     }
 
     [Fact]
     public void Promoted_offer_is_replaced_only_when_id_and_expiry_both_match()
     {
-        var rig = new StorageRig();
-        var storage = rig.Storage;
+        var fakes = new TestFakes();
+        var storage = fakes.Record();
         storage.UpdatePromotedSpecialOffer(new PromotedSpecialOffer { id = SpecialOfferList.StarterPack, availableBy = "2025-03-15 10:00:00" });
         storage.UpdatePromotedSpecialOffer(new PromotedSpecialOffer { id = SpecialOfferList.StarterPack, availableBy = "2025-03-15 10:00:00", autoPromoted = 2 });
         Assert.Single(storage.GetPromotedSpecialOffers());
@@ -58,13 +61,13 @@ public class DataStorageOperationTests
 
         storage.UpdatePromotedSpecialOffer(new PromotedSpecialOffer { id = SpecialOfferList.StarterPack, availableBy = "2025-03-16 10:00:00" });
         Assert.Equal(2, storage.GetPromotedSpecialOffers().Count);
-        Assert.Equal(3, rig.Saves);
+        Assert.Equal(3, fakes.SavedGames.Commits.Count);
     }
 
     [Fact]
     public void Adv_is_disabled_by_a_purchased_offer_unless_forced_on_from_outside()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         Assert.False(storage.IsAdvDisabled());
 
         var offer = new PurchasedSpecialOffer { id = SpecialOfferList.TackleGuru, date = "2025-03-14 09:00:00" };
@@ -78,7 +81,7 @@ public class DataStorageOperationTests
     [Fact]
     public void Removing_a_purchased_offer_removes_that_very_entry()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         var first = new PurchasedSpecialOffer { id = SpecialOfferList.Aquaman, date = "2025-03-14 09:00:00" };
         var twin = new PurchasedSpecialOffer { id = SpecialOfferList.Aquaman, date = "2025-03-14 09:00:00" };
         storage.AddPurchasedSpecialOffer(first);
@@ -95,7 +98,7 @@ public class DataStorageOperationTests
     [InlineData(7, true, true)]
     public void Review_and_tutorial_completion_open_at_the_last_step(int step, bool reviewAvailable, bool completed)
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         storage.UpdateTutorialStep(step);
 
         Assert.Equal(reviewAvailable, storage.IsReviewAvailable());
@@ -110,8 +113,8 @@ public class DataStorageOperationTests
     [Fact]
     public void Social_flags_are_one_way_and_each_setter_saves()
     {
-        var rig = new StorageRig();
-        var s = rig.Storage;
+        var fakes = new TestFakes();
+        var s = fakes.Record();
         Assert.True(s.IsFavoriteAvailable() && s.IsShareRewardAvailable() && s.IsShortcutAvailable());
 
         s.DisableFavoriteRequest();
@@ -119,13 +122,13 @@ public class DataStorageOperationTests
         s.DisableShortcutRequest();
 
         Assert.False(s.IsFavoriteAvailable() || s.IsShareRewardAvailable() || s.IsShortcutAvailable());
-        Assert.Equal(3, rig.Saves);
+        Assert.Equal(3, fakes.SavedGames.Commits.Count);
     }
 
     [Fact]
     public void Choosing_a_language_marks_it_as_changed()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         Assert.Equal(("en", false), (storage.GetLanguage(), storage.GetIsLanguageChanged()));
 
         storage.UpdateLanguage("kk");
@@ -136,7 +139,7 @@ public class DataStorageOperationTests
     [Fact]
     public void Added_skins_are_unviewed_and_locations_append_without_duplicate_check()
     {
-        var storage = new StorageRig().Storage;
+        var storage = new TestFakes().Record();
         storage.AddReceivedSkins(SkinTypes.Boris);
         storage.AddPurchasedLocation(Locations.Location2);
         storage.AddPurchasedLocation(Locations.Location2);
@@ -149,12 +152,13 @@ public class DataStorageOperationTests
     [Fact]
     public void Getters_return_the_records_own_lists_which_the_next_save_writes()
     {
-        var rig = new StorageRig();
-        rig.Storage.GetChests().Add(new CollectedChest { Type = ChestTypes.Epic, Location = Locations.Location4 });
-        rig.Storage.UpdateChestsQueue(rig.Storage.GetChests());
+        var fakes = new TestFakes();
+        var record = fakes.Record();
+        record.GetChests().Add(new CollectedChest { Type = ChestTypes.Epic, Location = Locations.Location4 });
+        record.UpdateChestsQueue(record.GetChests());
 
-        var copy = new StorageRig().Storage;
-        copy.Load(rig.SavedGames.Commits[^1].Text);
+        var copy = new TestFakes().Record();
+        copy.Load(fakes.SavedGames.Commits[^1].Text);
         var chest = Assert.Single(copy.GetChests());
         Assert.Equal((ChestTypes.Epic, Locations.Location4, ""), (chest.Type, chest.Location, chest.OpenedAt));
     }

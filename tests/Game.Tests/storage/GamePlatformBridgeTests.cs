@@ -1,78 +1,79 @@
-using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Engine.Scenes;
-using DeepCast.Engine.Timing;
 using DeepCast.Platform;
 using DeepCast.Storage;
 using DeepCast.Storage.Facades;
-using DeepCast.Tests.Platform;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 
 public class GamePlatformBridgeTests
 {
-    private static GameRuntime NewRuntime(out PlatformServices services)
+    private static readonly DateTime Start = new(2025, 3, 14, 9, 26, 53);
+
+    // The game configured and nothing started: the bridge is made by whoever asks for it first.
+    private static GameTestHost NewHost(out PlatformServices services)
     {
-        var runtime = new GameRuntime(FakeClockExtensions.StartingAt(StorageRig.Start));
-        runtime.Log.WriteToConsole = false;
-        services = PlatformServices.InMemory(runtime.Clock);
-        runtime.Services.Add(services);
-        return runtime;
+        var host = new GameTestHost(GameTestOptions.Unstarted with { Now = Start });
+        services = host.Platform;
+        return host;
     }
+
+    // A blank record that is only read from.
+    private static DataStorage Blank() => new TestFakes().Record(TimeProvider.System);
 
     [Fact]
     public void Asking_for_the_storage_first_creates_the_bridge_with_the_packaged_record()
     {
-        using var rt = NewRuntime(out _);
+        using var host = NewHost(out _);
 
         var storage = GamePlatformBridge.Storage;
 
         var bridge = GamePlatformBridge.Instance;
         Assert.Equal("GamePlatformBridge", bridge.Name);
-        Assert.Same(rt.Scenes.Survivors, bridge.GameObject.Scene);
+        Assert.Same(host.Scenes.Survivors, bridge.GameObject.Scene);
         Assert.True(GamePlatformBridge.Adv.IsInitialized);
-        var reset = new StorageRig().Storage;
+        var reset = Blank();
         Assert.Equal(reset.ToJson(), storage.ToJson());
     }
 
     [Fact]
     public void A_second_bridge_destroys_itself_and_shares_the_first_record()
     {
-        using var rt = NewRuntime(out _);
+        using var host = NewHost(out _);
         var first = GamePlatformBridge.Instance;
         GamePlatformBridge? second = null;
-        rt.Scenes.Register(new SceneDefinition("Lobby", 1, _ => second = new GameObject("GamePlatformBridge").AddComponent<GamePlatformBridge>()));
+        host.Scenes.Register(new SceneDefinition("Second", host.Scenes.SceneCountInBuild, _ => second = new GameObject("GamePlatformBridge").AddComponent<GamePlatformBridge>()));
 
-        rt.Scenes.LoadScene("Lobby");
-        rt.Tick(1 / 60f);
+        host.Scenes.LoadScene("Second");
+        host.Frames(1);
 
         Assert.NotNull(second);
         Assert.True(second.IsDestroyed);
         Assert.Same(first.OwnStorage, second.OwnStorage);
         Assert.False(first.IsDestroyed);
         Assert.Same(first, GamePlatformBridge.Instance);
-        Assert.Same(rt.Services.Get<DataStorage>(), GamePlatformBridge.Storage);
-        Assert.Single(rt.Scenes.FindObjectsOfType<GamePlatformBridge>());
+        Assert.Same(host.Runtime.Services.Get<DataStorage>(), GamePlatformBridge.Storage);
+        Assert.Single(host.Scenes.FindObjectsOfType<GamePlatformBridge>());
     }
 
     [Fact]
     public void An_existing_bridge_in_the_scene_is_found_rather_than_a_new_one_made()
     {
-        using var rt = NewRuntime(out _);
+        using var host = NewHost(out _);
         var placed = new GameObject("Bridge").AddComponent<GamePlatformBridge>();
 
         Assert.Same(placed, GamePlatformBridge.Instance);
-        Assert.Single(rt.Scenes.FindObjectsOfType<GamePlatformBridge>());
+        Assert.Single(host.Scenes.FindObjectsOfType<GamePlatformBridge>());
     }
 
     [Fact]
     public void The_record_saves_through_the_registered_services()
     {
-        using var rt = NewRuntime(out var services);
+        using var host = NewHost(out var services);
 
         GamePlatformBridge.Storage.AddCoins(25);
 
-        var copy = new StorageRig().Storage;
+        var copy = Blank();
         copy.Load(services.KeyValueSettings.Get("storage"));
         Assert.Equal(25, copy.GetCoins());
     }
@@ -81,9 +82,15 @@ public class GamePlatformBridgeTests
     public void Goals_reach_the_analytics_file_of_the_desktop_services()
     {
         using var folder = new TempFolder();
-        using var rt = new GameRuntime(FakeClockExtensions.StartingAt(StorageRig.Start));
-        rt.Log.WriteToConsole = false;
-        rt.Services.Add(PlatformServices.CreateDesktop(new DataFolder(folder.Path), rt.Clock, rt.Log));
+        // The desktop's analytics, which append to a file, in place of the recording fake.
+        using var host = new GameTestHost(GameTestOptions.Unstarted with
+        {
+            Now = Start,
+            Configure = rt => rt.Services.Add(rt.Services.Get<PlatformServices>() with
+            {
+                Analytics = PlatformServices.CreateDesktop(new DataFolder(folder.Path), rt.Clock, rt.Log).Analytics,
+            }),
+        });
 
         GamePlatformBridge.Statistic.ReachGoal("StartGameplay_1");
 
@@ -94,7 +101,7 @@ public class GamePlatformBridgeTests
     [Fact]
     public void The_facades_give_this_builds_answers()
     {
-        using var rt = NewRuntime(out _);
+        using var host = NewHost(out _);
         var results = new List<string>();
 
         Assert.Equal("android", GamePlatformBridge.Platform.GetPlatform());
@@ -116,8 +123,9 @@ public class GamePlatformBridgeTests
         social.AddWallPost("hi", ok => results.Add($"post {ok}"));
         Assert.True(GamePlatformBridge.Leaderboard.IsSupported() && GamePlatformBridge.Adv.IsSupported());
 
+        // The test store sells its ten products; a product it does not sell and a token it never gave are refused.
         Assert.Equal(
-            new[] { "catalog 0", "purchase error", "consumed", "review True", "shortcut False", "favorite False", "invite False", "post False" },
+            new[] { "catalog 10", "purchase error", "consume error", "review True", "shortcut False", "favorite False", "invite False", "post False" },
             results);
     }
 }

@@ -1,8 +1,9 @@
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Platform;
 using DeepCast.Storage;
-using DeepCast.Tests.Platform;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage;
 
@@ -22,9 +23,9 @@ public class SaveFailureTests
     [InlineData(Writer.CloudThrows)]
     public void A_full_disk_is_reported_once_and_the_first_save_after_it_clears_writes_everything(Writer writer)
     {
-        var rig = new StorageRig();
-        var disk = new FlakyDisk { Full = true };
-        var storage = new DataStorage(rig.Clock, WriterOf(writer), disk);
+        var clock = FakeClockExtensions.StartingAt(TestFakes.RecordStart);
+        var disk = new FakeSettings { Full = true };
+        var storage = new DataStorage(clock, WriterOf(writer), disk);
         var changes = new List<bool>();
         storage.Health.Changed += changes.Add;
 
@@ -42,7 +43,7 @@ public class SaveFailureTests
 
         Assert.False(storage.Health.IsFailing);
         Assert.Equal([true, false], changes);
-        var saved = new DataStorage(rig.Clock, new SignedOutSavedGames(), new InMemoryKeyValueSettings());
+        var saved = new DataStorage(clock, new SignedOutSavedGames(), new InMemoryKeyValueSettings());
         saved.Load(disk.Get(DataStorage.STORAGE_KEY));
         Assert.Equal((12, 2), (saved.GetCoins(), saved.GetTutorialStep()));
     }
@@ -50,9 +51,9 @@ public class SaveFailureTests
     [Fact]
     public void The_first_failure_and_the_recovery_are_logged_once_each()
     {
-        var rig = new StorageRig();
-        var disk = new FlakyDisk { Full = true };
-        var storage = new DataStorage(rig.Clock, new SignedOutSavedGames(), disk);
+        var clock = FakeClockExtensions.StartingAt(TestFakes.RecordStart);
+        var disk = new FakeSettings { Full = true };
+        var storage = new DataStorage(clock, new SignedOutSavedGames(), disk);
         var log = new Logger { WriteToConsole = false };
         var lines = new List<(LogLevel Level, string Line)>();
         log.LineWritten += (level, line) => lines.Add((level, line));
@@ -64,7 +65,7 @@ public class SaveFailureTests
         storage.AddDiamonds(1);
 
         Assert.Equal([LogLevel.Warning, LogLevel.Info], lines.Select(l => l.Level));
-        Assert.Contains(FlakyDisk.NoSpace, lines[0].Line);
+        Assert.Contains(FakeSettings.NoSpace, lines[0].Line);
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public class SaveFailureTests
         Assert.Throws<IOException>(() => games.Open("storage", (status, _) =>
         {
             answers.Add(status);
-            throw new IOException(FlakyDisk.NoSpace);
+            throw new IOException(FakeSettings.NoSpace);
         }));
 
         Assert.Equal([SavedGameStatus.Success], answers);
@@ -89,17 +90,18 @@ public class SaveFailureTests
     [InlineData(float.NegativeInfinity)]
     public void A_weight_that_is_not_a_finite_number_never_enters_the_record_and_saves_go_on(float weight)
     {
-        var rig = new StorageRig(SavedGamesMode.Succeed);
-        rig.Storage.UpdateTrophies([new Trophies { Fish = Fishes.Fish3, Weight = 2.5f, Count = 1 }]);
-        var trophy = rig.Storage.GetTrophies()[0];
+        var fakes = new TestFakes { SavedGames = { Mode = SavedGamesMode.Succeed } };
+        var record = fakes.Record();
+        record.UpdateTrophies([new Trophies { Fish = Fishes.Fish3, Weight = 2.5f, Count = 1 }]);
+        var trophy = record.GetTrophies()[0];
 
         Assert.Throws<ArgumentOutOfRangeException>(() => new Trophies { Fish = Fishes.Fish4, Weight = weight });
         Assert.Throws<ArgumentOutOfRangeException>(() => trophy.Weight = weight);
-        rig.Storage.AddCoins(1);
+        record.AddCoins(1);
 
         Assert.Equal(2.5f, trophy.Weight);
-        Assert.False(rig.Storage.Health.IsFailing);
-        Assert.Contains("\"Weight\":2.5", rig.SavedGames.Commits[^1].Text);
+        Assert.False(record.Health.IsFailing);
+        Assert.Contains("\"Weight\":2.5", fakes.SavedGames.Commits[^1].Text);
     }
 
     private static ISavedGamesWriter WriterOf(Writer writer) => writer switch
@@ -112,6 +114,6 @@ public class SaveFailureTests
     /// <summary>A cloud whose own write raises instead of answering.</summary>
     private sealed class ThrowingWriter : ISavedGamesWriter
     {
-        public void Commit(string name, string text, Action onSuccess, Action onFailure) => throw new IOException(FlakyDisk.NoSpace);
+        public void Commit(string name, string text, Action onSuccess, Action onFailure) => throw new IOException(FakeSettings.NoSpace);
     }
 }

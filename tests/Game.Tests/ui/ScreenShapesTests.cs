@@ -54,25 +54,8 @@ public sealed class ScreenShapesTests
 
         var bounds = canvas.RectTransform.WorldRect;
         Assert.Equal(width / (float)Math.Min(width / 1080f, height / 1920f), bounds.Width, 0);
-        var problems = new List<string>();
-        var labels = new List<(Label Label, Rect Rect)>();
-        foreach (var rect in Rects(canvas.RectTransform))
-        {
-            if (!rect.GameObject.ActiveInHierarchy || rect.Size == Vector2.Zero) continue;
-            var r = rect.WorldRect;
-            if (!Inside(bounds, r)) problems.Add($"{NameOf(rect)} at {r} leaves the canvas {bounds}");
-            if (rect.GameObject.GetComponent<Label>() is { Text.Length: > 0 } label && label.Enabled)
-            {
-                labels.Add((label, r));
-                var text = label.TextSize;
-                if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
-            }
-        }
-        for (var i = 0; i < labels.Count; i++)
-            for (var j = i + 1; j < labels.Count; j++)
-                if (Overlap(labels[i].Rect, labels[j].Rect))
-                    problems.Add($"'{labels[i].Label.Text}' overlaps '{labels[j].Label.Text}'");
-        Assert.True(labels.Count >= 2, "texts were laid out");
+        var (problems, labels) = LayoutCheck.Check(canvas.RectTransform, bounds);
+        Assert.True(labels >= 2, "texts were laid out");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -112,22 +95,4 @@ public sealed class ScreenShapesTests
         var quest = economy.Quests.GetQuestProgress();
         economy.Quests.TryChangeQuestProgress(new Dictionary<Fishes, DeepCast.Managers.RewardStatsFishCount> { [quest.FishId] = new() { Count = quest.Amount } });
     }
-
-    private static IEnumerable<RectTransform> Rects(Transform root)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child is not RectTransform rect) continue;
-            yield return rect;
-            foreach (var below in Rects(rect)) yield return below;
-        }
-    }
-
-    private static bool Inside(Rect outer, Rect inner) =>
-        inner.XMin >= outer.XMin - 1 && inner.YMin >= outer.YMin - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.XMin < b.XMax - 1 && b.XMin < a.XMax - 1 && a.YMin < b.YMax - 1 && b.YMin < a.YMax - 1;
-
-    private static string NameOf(Transform t) => t.Parent == null ? t.GameObject.Name : NameOf(t.Parent) + "/" + t.GameObject.Name;
 }

@@ -65,6 +65,23 @@ public sealed class PersistenceTests
     }
 
     [PostgresFact]
+    public async Task An_id_one_instance_found_unowned_and_another_then_bound_is_refused_to_other_tokens_by_both()
+    {
+        await using var first = await TestService.StartAsync(TestDatabase.Postgres);
+        await using var second = await BackupServer.StartAsync(first.Options);
+        using var secondClient = new HttpClient { BaseAddress = second.Url };
+        using (var none = await first.GetAsync("g777", Token)) Assert.Equal(System.Net.HttpStatusCode.NotFound, none.StatusCode);
+
+        await first.StoreAsync("g777", "the-owner-token-9f8e7d6c", """{"_coins":1}""", via: secondClient);
+
+        using (var taken = await first.PostAsync("g777", Token, """{"_coins":666}"""))
+            Assert.Equal(System.Net.HttpStatusCode.Forbidden, taken.StatusCode);
+        Assert.Equal("""{"_coins":1}""", await first.FetchAsync("g777", "the-owner-token-9f8e7d6c"));
+        await first.StoreAsync("g777", "the-owner-token-9f8e7d6c", """{"_coins":2}""");
+        Assert.Equal("""{"_coins":2}""", await first.FetchAsync("g777", "the-owner-token-9f8e7d6c", via: secondClient));
+    }
+
+    [PostgresFact]
     public async Task Instances_starting_together_on_an_empty_PostgreSQL_database_both_start()
     {
         await using var database = await TestDatabase.CreateAsync(TestDatabase.Postgres);

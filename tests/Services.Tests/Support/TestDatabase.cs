@@ -45,7 +45,7 @@ public abstract class TestDatabase : IAsyncDisposable
 
     public sealed record RawRow(string Id, string Platform, byte[] TokenHash, string Body);
 
-    private sealed class SqliteTestDatabase : TestDatabase
+    public sealed class SqliteTestDatabase : TestDatabase
     {
         private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-backup-").FullName;
 
@@ -53,9 +53,18 @@ public abstract class TestDatabase : IAsyncDisposable
 
         public override BackupServerOptions Apply(BackupServerOptions options) => options with { SqlitePath = FilePath };
 
+        /// <summary>The rows of every file of the database (the named one and its shards), in key order.</summary>
         public override async Task<IReadOnlyList<RawRow>> ReadRowsAsync()
         {
-            var connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString();
+            var rows = new List<RawRow>();
+            foreach (var path in DeepCast.Services.Storage.SqliteBackupStore.ShardPaths(FilePath).Where(File.Exists))
+                rows.AddRange(await ReadFileAsync(path));
+            return rows.OrderBy(r => r.Id, StringComparer.Ordinal).ThenBy(r => r.Platform, StringComparer.Ordinal).ToList();
+        }
+
+        public static async Task<IReadOnlyList<RawRow>> ReadFileAsync(string path)
+        {
+            var connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
             await using var connection = new SqliteConnection(connectionString);
             await connection.OpenAsync();
             return await ReadAsync(connection.CreateCommand());

@@ -1,4 +1,6 @@
+using DeepCast.Engine.Hosting.Testing;
 using DeepCast.Platform;
+using DeepCast.Storage;
 
 namespace DeepCast.Testing.Fakes;
 
@@ -14,8 +16,8 @@ public sealed class TestFakes
     /// <summary>Every commit of the save record, handed on to the game's own writer unless a test says otherwise.</summary>
     public RecordingSavedGames SavedGames { get; } = new();
 
-    /// <summary>The device's key-value settings, where the local copy of the save lives.</summary>
-    public InMemoryKeyValueSettings Settings { get; } = new();
+    /// <summary>The device's key-value settings, where the local copy of the save lives; they can fill up like a disk.</summary>
+    public FakeSettings Settings { get; } = new();
 
     public InMemoryAnalytics Analytics { get; } = new();
 
@@ -24,5 +26,18 @@ public sealed class TestFakes
 
     public FakeRewardedVideo Video { get; } = new();
 
+    /// <summary>The advertising network: nothing loaded unless a test loads it.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
+
     // The store's purchases get their fake here when the game has a store, wired in GameTestHost.Install.
+
+    /// <summary>The local time the clock of <see cref="Record"/> stands at unless a test gives its own.</summary>
+    public static readonly DateTime RecordStart = new(2025, 3, 14, 9, 26, 53);
+
+    /// <summary>
+    /// A save record over these fakes alone, with no game around it: for unit tests of the record itself. With no
+    /// game to hand them on to, <see cref="SavedGames"/> fails every commit (as signed out) unless its mode says
+    /// otherwise. Its clock is <paramref name="clock"/>, else a fake one standing at <see cref="RecordStart"/>.
+    /// </summary>
+    public DataStorage Record(TimeProvider? clock = null) => new(clock ?? FakeClockExtensions.StartingAt(RecordStart), SavedGames, Settings);
 }

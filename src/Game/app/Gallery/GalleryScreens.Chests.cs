@@ -1,4 +1,3 @@
-using System.Globalization;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Timing;
 using DeepCast.Storage;
@@ -64,12 +63,12 @@ public static partial class GalleryScreens
     /// <summary>Queues chests of Location1; a time is when the timer ends from now (null: not started).</summary>
     private static void Queue(DataStorage save, params (ChestTypes Type, TimeSpan? ReadyIn)[] chests)
     {
-        var now = Engine.Hosting.GameRuntime.Current.Clock.LocalNow();
+        var now = StoredTime.Now(Engine.Hosting.GameRuntime.Current.Clock);
         save.UpdateChestsQueue(chests.Select(c => new CollectedChest
         {
             Type = c.Type,
             Location = Locations.Location1,
-            OpenedAt = c.ReadyIn is { } left ? (now + left).ToString(DateTimeFormats.DateTime, CultureInfo.InvariantCulture) : "",
+            OpenedAt = c.ReadyIn is { } left ? StoredTime.Format(now + left) : "",
         }).ToList());
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DeepCast.Bonuses;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Hosting;
@@ -33,8 +32,8 @@ public static partial class GalleryScreens
     {
         FirstRunDone(save);
         save.UpdateTutorialStep(TutorialManager.BIG_HOOK_ADDED_STEP);
-        var until = GameRuntime.Current.Clock.LocalNow().AddMinutes(TemporaryBonusDialog.DefaultMinutes - 4).AddSeconds(-17);
-        save.UpdateTemporaryBonuses(new TemporaryBonuses { royalHook = until.ToString(BonusManager.DateTimeFormat, CultureInfo.InvariantCulture) });
+        var until = StoredTime.Now(GameRuntime.Current.Clock).AddMinutes(TemporaryBonusDialog.DefaultMinutes - 4).AddSeconds(-17);
+        save.UpdateTemporaryBonuses(new TemporaryBonuses { royalHook = StoredTime.Format(until) });
     }
 
     /// <summary>Level 5: trophies and the leaderboard open, an unseen trophy and an upgrade that can be paid.</summary>
@@ -70,14 +69,6 @@ public static partial class GalleryScreens
 
     private static void RoyalHookGiftShown(GalleryStage stage) =>
         stage.Until(() => stage.TryFind<TemporaryBonusDialog>() is { Claimed: true, dialog.IsOpen: true }, "The royal-hook gift showing");
-
-    private static void QuestsOpened(GalleryStage stage)
-    {
-        var button = stage.Runtime.Scenes.FindObjectsOfType<KitButton>().FirstOrDefault(b => b.Name == "QuestsButton")
-                     ?? throw new GalleryException("There is no quests button in the lobby.");
-        button.Button.Press();
-        stage.Until(() => stage.Runtime.Scenes.FindObjectsOfType<DialogFrame>().Any(d => d.Name == "QuestsDialog" && d.IsOpen), "The quests dialog showing");
-    }
 
     private static void ResultsReady(GalleryStage stage)
     {

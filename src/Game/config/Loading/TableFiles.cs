@@ -12,6 +12,7 @@ internal static class TableFiles
     public const string Quests = "quests.json";
     public const string Bonuses = "bonuses.json";
     public const string Currencies = "currencies.json";
+    public const string Skins = "skins.json";
 
     /// <summary>One file per location, named after its <see cref="Locations"/> value.</summary>
     public static string Location(Locations location) => $"{LocationsFolder}/{location}.json";

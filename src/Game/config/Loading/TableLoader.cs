@@ -1,5 +1,6 @@
 using DeepCast.Config.Validation;
 using DeepCast.Core.Types;
+using DeepCast.Skins;
 
 namespace DeepCast.Config.Loading;
 
@@ -38,9 +39,13 @@ internal static class TableLoader
         if (currencies is not null)
             ReferenceRules.CheckCurrencies(currencies.CurrencyReferences, problems.For(TableFiles.Currencies));
 
+        var skins = TableReader.Read<Skin>(directory, TableFiles.Skins, problems);
+        if (skins is not null)
+            SkinRules.Check(skins, problems.For(TableFiles.Skins), experience is null ? int.MaxValue : maxLevel);
+
         problems.ThrowIfAny();
         return new ConfigCatalogue(locations!, chests!, experience!, daily!, quests!, bonuses!.BonusReferences,
-            currencies!.CurrencyReferences);
+            currencies!.CurrencyReferences, skins);
     }
 
     private static List<Location>? ReadLocations(string directory, TableProblems problems, int maxLevel)

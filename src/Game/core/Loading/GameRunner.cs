@@ -4,7 +4,10 @@ using DeepCast.Engine.Timing;
 
 namespace DeepCast.Core.Loading;
 
-/// <summary>Behind the tap-to-start control: covers the screen, waits a moment of real time, starts a run.</summary>
+/// <summary>
+/// Behind the tap-to-start control: covers the screen, has the fisherman (the figure among the runner's parent's
+/// descendants, if any) cast, waits a moment of real time, starts a run.
+/// </summary>
 public sealed class GameRunner : Component
 {
     public const float StartDelaySeconds = 0.6f;
@@ -20,6 +23,8 @@ public sealed class GameRunner : Component
         if (_starting) return;
         _starting = true;
         overlay?.SetActive(true);
+        var around = Transform.Parent?.GameObject ?? GameObject;
+        around.GetComponentInChildren<Skins.SkinAnimationView>()?.RunStart();
         await Wait.RealSeconds(StartDelaySeconds, this);
         menu.StartGame();
     }

@@ -28,6 +28,17 @@ public interface IOwnedLoadingOperation : ILoadingOperation
     Engine.Scenes.Component? Owner { get; set; }
 }
 
+/// <summary>
+/// A step with work that may start early, in the background, while the steps before it still run and wait: the
+/// screen calls <see cref="Prepare"/> each time an earlier step has finished (before that step's bar and settle
+/// waits), so each call may find the game changed and prepare something else. Preparing changes nothing the game
+/// can see; <c>Load</c> still does and reports everything, and uses what was prepared only when it still fits.
+/// </summary>
+public interface IPreparedLoadingOperation : ILoadingOperation
+{
+    void Prepare();
+}
+
 /// <summary>The owner test the owned steps share.</summary>
 public static class LoadingOwnership
 {

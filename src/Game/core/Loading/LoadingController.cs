@@ -12,11 +12,20 @@ namespace DeepCast.Core.Loading;
 /// </summary>
 public sealed class LoadingController : Component
 {
+    /// <summary>Logged when the tap-to-start control appears (start-up is measured by this line).</summary>
+    public const string ReadyLine = "Ready: tap to start";
+
     public GameObject tapToStart = null!;
     public ShopManager? shopManager;
 
     /// <summary>Builds the start-up queue; the game's composition root supplies it.</summary>
     public Func<IReadOnlyList<ILoadingOperation>> buildQueue = () => [];
+
+    /// <summary>
+    /// Completes once the rest of the start scene is built (the builder makes it over the first frames, so the start
+    /// screen shows first); the tap-to-start control and the offer wait for it.
+    /// </summary>
+    public Task sceneBuilt = Task.CompletedTask;
 
     /// <summary>The running start sequence (tests await it).</summary>
     public Task? Sequence { get; private set; }
@@ -31,7 +40,8 @@ public sealed class LoadingController : Component
         context.LocationLoadProvider.UnloadAll();
         try
         {
-            await context.LoadingScreenProvider.Load(buildQueue(), LoadingScreenProvider.LoadingScreenType.LoadingStartScreen, owner: this);
+            await context.LoadingScreenProvider.Load(() => buildQueue(), LoadingScreenProvider.LoadingScreenType.LoadingStartScreen, owner: this);
+            await sceneBuilt;
         }
         catch (Exception e)
         {
@@ -41,5 +51,6 @@ public sealed class LoadingController : Component
         if (IsDestroyed) return;
         shopManager?.TryToAutoPromoteOffer(SpecialOfferList.StarterPack, force: true);
         tapToStart.SetActive(true);
+        Runtime.Log.Info(ReadyLine);
     }
 }

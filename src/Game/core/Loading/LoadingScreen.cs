@@ -33,12 +33,16 @@ public sealed class LoadingScreen : Component
     {
         _isProgress = true;
         _totalLoadIterations = loadingOperations.Count;
-        foreach (var operation in loadingOperations)
+        var operations = loadingOperations.ToList();
+        for (var i = 0; i < operations.Count; i++)
         {
+            var operation = operations[i];
             if (IsDestroyed) return;
             _loadIteration++;
             if (operation is IOwnedLoadingOperation owned) owned.Owner = this;
             await operation.Load(OnProgress);
+            // Later steps may start their background work while this one's bar and settle waits run.
+            foreach (var later in operations.Skip(i + 1).OfType<IPreparedLoadingOperation>()) later.Prepare();
             await WaitForBar();
         }
         _isProgress = false;

@@ -14,7 +14,15 @@ public sealed class LoadingScreenProvider : AssetInstantiator
     /// <paramref name="owner"/> is destroyed while the screen is being made (its scene went away), the new screen
     /// is released and the queue never runs: it would otherwise start in whatever scene is active by then.
     /// </summary>
-    public async Task Load(IReadOnlyCollection<ILoadingOperation> loadingOperations, LoadingScreenType loadingScreenType,
+    public Task Load(IReadOnlyCollection<ILoadingOperation> loadingOperations, LoadingScreenType loadingScreenType,
+        Engine.Scenes.Component? owner = null) => Load(() => loadingOperations, loadingScreenType, owner);
+
+    /// <summary>
+    /// Like the other <see cref="Load(IReadOnlyCollection{ILoadingOperation}, LoadingScreenType, Engine.Scenes.Component?)"/>,
+    /// but the queue is made only once the screen stands: making its steps can take a while (they open the save),
+    /// and the screen should not wait for that to be seen.
+    /// </summary>
+    public async Task Load(Func<IReadOnlyCollection<ILoadingOperation>> buildQueue, LoadingScreenType loadingScreenType,
         Engine.Scenes.Component? owner = null)
     {
         var screen = await InstantiateInternal<LoadingScreen>(loadingScreenType.ToString());
@@ -23,7 +31,7 @@ public sealed class LoadingScreenProvider : AssetInstantiator
             ReleaseInternal();
             return;
         }
-        await screen.Load(loadingOperations);
+        await screen.Load(buildQueue());
     }
 
     /// <summary>Like <see cref="Load"/>, then releases the screen.</summary>

@@ -17,16 +17,21 @@ public static class LoadingScreenTemplates
     public const string BarFrame = "ui/ProgressBarFrame";
     public const string BarFill = "ui/ProgressBarFill";
 
+    /// <summary>The start screen's pictures: the first the game shows, so the desktop starts them before its window opens.</summary>
+    public static readonly IReadOnlyList<string> StartScreenArt = [Background, Title, BarFrame, BarFill];
+
     /// <summary>Tips shown one at a time under the bar.</summary>
     public static readonly IReadOnlyList<string> Tips = Enumerable.Range(1, 8).Select(i => $"start.tip.{i}").ToList();
+
+    /// <summary>Bar fractions per second on both screens: a whole bar in a quarter second, fifteen frames at 60.</summary>
+    public const float BarSpeed = 4f;
 
     public const int StartSortOrder = 0;
     public const int MiddleSortOrder = 50;
 
     public static void Register(AssetCatalogue catalogue)
     {
-        catalogue.RegisterTemplate(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen), BuildStart,
-            Background, Title, BarFrame, BarFill);
+        catalogue.RegisterTemplate(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen), BuildStart, [.. StartScreenArt]);
         catalogue.RegisterTemplate(nameof(LoadingScreenProvider.LoadingScreenType.LoadingMiddleScreen), BuildMiddle,
             BarFrame, BarFill);
     }
@@ -82,7 +87,7 @@ public static class LoadingScreenTemplates
         var tipText = tip.GameObject.AddComponent<LocalizedText>();
         tip.GameObject.AddComponent(new RandomTip { tips = Tips, text = tipText });
 
-        root.AddComponent(new LoadingScreen { loading = loading, barSpeed = 4f });
+        root.AddComponent(new LoadingScreen { loading = loading, barSpeed = BarSpeed });
         return root;
     }
 }

@@ -1,38 +1,41 @@
 using DeepCast.Core.Loading;
 using DeepCast.Core.Navigation;
-using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
-using DeepCast.Engine.Tweens;
+using DeepCast.Engine.Timing;
 using DeepCast.Engine.UI;
 using DeepCast.Managers;
-using DeepCast.Presentation.Effects;
 using DeepCast.Shop;
 using DeepCast.Skins;
 using DeepCast.UI.Notices;
-using Microsoft.Xna.Framework;
 
 namespace DeepCast.Core.Scenes;
 
 /// <summary>
 /// The start scene (build index 0): the service context, the loading controller with its start-up queue, and the
-/// tap-to-start control that appears when the queue is done.
+/// tap-to-start control that appears when the queue is done. The scene is built in stages so that the start
+/// screen is on screen as soon as its pictures are: the first frame builds only the context and the controller
+/// (whose screen then shows), the frames after it the lasting services and the tap-to-start control.
 /// </summary>
-public static class StartSceneBuilder
+public static partial class StartSceneBuilder
 {
     public const int TapSortOrder = 10;
 
+    /// <summary>Art the start scene shows first: the start screen's and the tap-to-start control's.</summary>
+    public static readonly IReadOnlyList<string> FirstArt = [.. LoadingScreenTemplates.StartScreenArt, PillArt, HandArt];
+
     public static void Build(Scene scene, Func<IReadOnlyList<ILoadingOperation>> buildQueue, bool autoStart = false)
     {
-        var (menu, shop) = BuildServices();
-        var tapToStart = BuildTapToStart(menu);
-        // Hidden from the first frame; the controller shows it when the queue is done.
+        new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
+        // Hidden from the first frame, and empty until a later frame fills it; the controller shows it when the queue is done.
+        var tapToStart = UIFactory.CreateCanvas("TapToStart", TapSortOrder).GameObject;
         tapToStart.SetActive(false);
         var controller = new GameObject(nameof(LoadingController)).AddComponent(new LoadingController
         {
             tapToStart = tapToStart,
-            shopManager = shop,
             buildQueue = buildQueue,
         });
+        var stages = controller.GameObject.AddComponent(new LaterStages { controller = controller });
+        controller.sceneBuilt = stages.Done.Task;
         if (autoStart) controller.GameObject.AddComponent(new AutoStart { controller = controller });
     }
 
@@ -45,6 +48,11 @@ public static class StartSceneBuilder
     public static (Menu Menu, ShopManager Shop) BuildServices(Skin? skins = null)
     {
         new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
+        return BuildLastingServices(skins);
+    }
+
+    private static (Menu Menu, ShopManager Shop) BuildLastingServices(Skin? skins = null)
+    {
         ManagersInstaller.CreateLasting(GameServices.Config, skins);
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
         SaveHealthNotice.Ensure();
@@ -53,47 +61,26 @@ public static class StartSceneBuilder
         return (menu, shop);
     }
 
-    private static GameObject BuildTapToStart(Menu menu)
+    /// <summary>
+    /// Builds the rest of the start scene once the first frame is drawn, one part a frame: the lasting services,
+    /// then the tap-to-start control. Both are in place long before the queue needs them (its first step alone
+    /// waits a tenth of a second).
+    /// </summary>
+    private sealed class LaterStages : Component
     {
-        var canvas = UIFactory.CreateCanvas("TapToStart", TapSortOrder);
-        var root = canvas.Transform;
+        public LoadingController controller = null!;
 
-        // The whole screen takes the tap; the pill shows where.
-        var catcher = UIFactory.CreateImage("TapArea", root, color: Color.Transparent);
-        catcher.RectTransform.Stretch();
-        var tapButton = catcher.GameObject.AddComponent<Button>();
+        public TaskCompletionSource Done { get; } = new();
 
-        var catalogue = GameServices.Catalogue;
-        var pill = UIFactory.CreateImage("Pill", root, catalogue.LoadSprite("ui/ButtonGreen").Asset);
-        pill.RaycastTarget = false;
-        pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(520, 160));
-        var label = UIFactory.CreateLabel("Text", pill.Transform, "", 54);
-        label.RectTransform.Stretch(20, 10, 20, 14);
-        label.FontWeight = Engine.Rendering.FontWeight.Bold;
-        label.Effect = TextEffect.Outline;
-        label.GameObject.AddComponent<LocalizedText>().Key = "start.tap_to_start";
-        pill.GameObject.AddComponent(Pulse(1.07f));
-
-        var hand = UIFactory.CreateImage("Hand", root, catalogue.LoadSprite("ui/TapIcon").Asset);
-        hand.RaycastTarget = false;
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(250, 650), new Vector2(160, 160));
-        hand.GameObject.AddComponent(Pulse(0.88f));
-
-        var overlay = UIFactory.CreateImage("Overlay", root, color: Color.Black);
-        overlay.RectTransform.Stretch();
-        overlay.GameObject.AddComponent(new FadeEffect
+        protected override async void Start()
         {
-            From = 0,
-            To = 1,
-            Speed = GameRunner.StartDelaySeconds,
-            Ease = Ease.OutQuad,
-            Autoplay = true,
-        });
-        overlay.GameObject.SetActive(false);
-
-        var runner = canvas.GameObject.AddComponent(new GameRunner { overlay = overlay.GameObject, menu = menu });
-        tapButton.OnClick.AddListener(runner.HandleStartGame);
-        return canvas.GameObject;
+            await Wait.NextFrame(this);
+            var (menu, shop) = BuildLastingServices();
+            controller.shopManager = shop;
+            await Wait.NextFrame(this);
+            FillTapToStart(controller.tapToStart, menu);
+            Done.SetResult();
+        }
     }
 
     /// <summary>Taps the start control for the player the frame it appears.</summary>
@@ -108,16 +95,4 @@ public static class StartSceneBuilder
             Enabled = false;
         }
     }
-
-    /// <summary>A gentle breathing scale that says "press me".</summary>
-    private static ScaleEffect Pulse(float scale) => new()
-    {
-        From = 1,
-        To = scale,
-        Speed = 0.7f,
-        Ease = Ease.InOutCubic,
-        Loops = -1,
-        LoopType = LoopType.Yoyo,
-        Autoplay = true,
-    };
 }

@@ -1,3 +1,6 @@
+using DeepCast.Engine.Hosting;
+using DeepCast.Shop.Adv;
+
 namespace DeepCast.Gameplay.Results;
 
 /// <summary>What a rewarded video is watched for.</summary>
@@ -6,7 +9,17 @@ public enum RewardedVideoKind
     /// <summary>A chest's timer five minutes shorter.</summary>
     SpeedUpChest = 0,
 
+    /// <summary>The run's reward doubled.</summary>
     RewardX2 = 1,
+
+    /// <summary>The shop's free diamonds.</summary>
+    Gems = 2,
+
+    /// <summary>The shop's free coins.</summary>
+    Coins = 3,
+
+    /// <summary>A new current quest.</summary>
+    RefreshQuest = 4,
 }
 
 /// <summary>
@@ -20,10 +33,8 @@ public interface IRewardedVideo
     void ShowRewardedAdv(RewardedVideoKind kind, Action onRewarded);
 }
 
-/// <summary>Stands in until the game has an ad player: every video is available and finishes at once.</summary>
-public sealed class AlwaysFinishedRewardedVideo : IRewardedVideo
+public static class RewardedVideos
 {
-    public bool IsSupported() => true;
-
-    public void ShowRewardedAdv(RewardedVideoKind kind, Action onRewarded) => onRewarded();
+    /// <summary>The game's rewarded videos: the registered ones (a test's fake), else the advertising service's house ads.</summary>
+    public static IRewardedVideo Of(GameRuntime runtime) => runtime.Services.TryGet<IRewardedVideo>() ?? new AdvRewardedVideo();
 }

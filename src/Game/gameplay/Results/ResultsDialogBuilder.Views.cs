@@ -140,10 +140,4 @@ public static partial class ResultsDialogBuilder
         slot.PreserveAspect = true;
         return slot.RectTransform;
     }
-
-    private static NotEnoughResourcesToast BuildToast(Transform root)
-    {
-        var notice = Notice.Create("NotEnough", root, 0.16f);
-        return notice.GameObject.AddComponent(new NotEnoughResourcesToast { notice = notice });
-    }
 }

@@ -31,7 +31,7 @@ public static partial class ResultsDialogBuilder
         // Built inactive so that every part wakes with its settings in place.
         canvas.GameObject.SetActive(false);
         var root = canvas.Transform;
-        var video = rewardedVideo ?? new AlwaysFinishedRewardedVideo();
+        var video = rewardedVideo ?? RewardedVideos.Of(Engine.Hosting.GameRuntime.Current);
 
         var frame = DialogFrame.Create("ResultsDialog", root, ReceivedTitleKey, PanelSize, closable: false);
         var controller = canvas.GameObject.AddComponent(new RewardsController
@@ -44,7 +44,7 @@ public static partial class ResultsDialogBuilder
             dialogAnimation = frame.Animation,
         });
         controller.rewardItems = BuildItems(frame, controller, video);
-        controller.notEnoughResources = BuildToast(root);
+        controller.notEnoughResources = UI.Shop.Dialogs.NotEnoughResourcesBuilder.Build(playerManager);
         controller.newLevelDialog = BuildNewLevelDialog(root);
         canvas.GameObject.SetActive(true);
         return controller;
@@ -90,7 +90,9 @@ public static partial class ResultsDialogBuilder
         KitLayout.Row(choices, 24f);
         var x2 = KitButton.Create("TakeX2", choices, KitStyle.BlueButton, "results.take_x2", ChoiceSize, 50);
         x2.OnClick.AddListener(controller.TakeX2Reward);
-        x2.AddIcon("Video", "ui/TapIcon", new Vector2(0.04f, 0.85f), 72);
+        x2.AddIcon("Video", "ui/Video", new Vector2(0.04f, 0.85f), 72);
+        // The hand points the way only while the player is still learning the game.
+        if (!controller.playerManager.IsTutorCompleted()) x2.AddIcon("Hand", "ui/TapIcon", new Vector2(0.86f, 0.1f), 96);
         items.takeX2RewardButton = x2.GameObject;
         items.coinsAmountX2 = x2.Caption!;
 

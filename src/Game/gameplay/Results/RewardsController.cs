@@ -25,8 +25,8 @@ public sealed partial class RewardsController : Component
     public NewLevelDialog? newLevelDialog;
     public INotEnoughResources? notEnoughResources;
 
-    /// <summary>The doubled reward's video; a stand-in that always finishes until the game has an ad player.</summary>
-    public IRewardedVideo rewardedVideo = new AlwaysFinishedRewardedVideo();
+    /// <summary>The doubled reward's video: the game's house ads unless the builder gives another.</summary>
+    public IRewardedVideo rewardedVideo = new Shop.Adv.AdvRewardedVideo();
 
     private RewardStats _stats = new();
     private bool _isTaken;

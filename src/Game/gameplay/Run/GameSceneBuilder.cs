@@ -127,6 +127,7 @@ public static class GameSceneBuilder
         catcher.EffectPhrases = phrases;
         catcher.ComboDetector = emitter.GetComponent<ComboDetector>();
         catcher.BallController = ballGame;
+        ballGame.settingsManager = settings;
         catcher.HookedSortingBase = HookedSortingBase;
         hook.Pet.SettingsManager = settings;
         hook.Pet.CatchEventEmitter = emitter;

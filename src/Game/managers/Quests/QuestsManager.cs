@@ -11,6 +11,8 @@ using static DeepCast.Managers.SaveRecord;
 /// <summary>
 /// One quest at a time: catch a number of one fish (or of its trophies). Progress comes from finished runs;
 /// after the reward is claimed a different quest is drawn. The reward amount is read from the table, never stored.
+/// A draw prefers the fish of the location the player fishes in: late in the game most open quests ask for fish
+/// of the first locations, which pay the first locations' rewards and cannot be caught where the player is.
 /// </summary>
 public sealed class QuestsManager : SingleInstance<QuestsManager>
 {
@@ -35,10 +37,15 @@ public sealed class QuestsManager : SingleInstance<QuestsManager>
         return new QuestProgress(quest.Id, quest.FishId, quest.Amount, progress, quest.IsTrophy, quest.AvailableAtLevel, reward);
     }
 
-    /// <summary>Draws a quest other than the current one for the player level, and one of its rewards; progress restarts.</summary>
+    /// <summary>
+    /// Draws a quest other than the current one for the player level, of a fish of the current location when there
+    /// is one, and one of its rewards; progress restarts.
+    /// </summary>
     public QuestEntity RefreshQuest()
     {
         var candidates = Candidates(ExpManager.Instance.GetLevel(), Storage.GetCurrentQuest().id);
+        var here = candidates.Where(IsAtCurrentLocation).ToList();
+        if (here.Count > 0) candidates = here;
         RandomFloat.Shuffle(candidates);
         var quest = candidates.RandomElement();
 
@@ -50,6 +57,22 @@ public sealed class QuestsManager : SingleInstance<QuestsManager>
         Storage.UpdateCurrentQuest(new CurrentQuest { id = quest.Id, progress = 0, reward = reward.Type });
         OnChangeProgress?.Invoke();
         return quest;
+    }
+
+    /// <summary>
+    /// Grants the reward of a done quest and draws the next quest, in one save: a crash can neither lose the reward
+    /// nor leave the done quest to be claimed again. Null, and nothing changes, while the quest is not done.
+    /// </summary>
+    public ClaimedReward? ClaimReward(RewardsManager rewards)
+    {
+        var quest = GetQuestProgress();
+        if (!quest.IsDone) return null;
+        return Storage.Batch(() =>
+        {
+            var claimed = rewards.Claim(quest.Reward);
+            RefreshQuest();
+            return claimed;
+        });
     }
 
     /// <summary>Adds a run's catches of the quest's fish (its trophy catches for a trophy quest); not capped.</summary>
@@ -77,6 +100,12 @@ public sealed class QuestsManager : SingleInstance<QuestsManager>
         if (others.Count > 0) return others;
         if (open.Count > 0) return open;
         return [quests.MinBy(q => q.AvailableAtLevel)!];
+    }
+
+    private static bool IsAtCurrentLocation(QuestEntity quest)
+    {
+        var locations = LocationManager.Instance;
+        return locations.GetFishLocation(quest.FishId) == locations.GetCurrentLocation();
     }
 
     private static EntityReward? FindReward(QuestEntity quest, ClaimedRewardTypes type) =>

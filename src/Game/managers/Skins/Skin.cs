@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
 using DeepCast.Core.Types;
 
 namespace DeepCast.Skins;
 
-/// <summary>The fisherman's skins, in designer order.</summary>
+/// <summary>The fisherman's skins, in designer order (the skins table, tables/skins.json).</summary>
 public sealed class Skin
 {
+    [JsonRequired]
     public IReadOnlyList<SkinEntity> SkinsList { get; init; } = [];
 }
 
@@ -12,12 +14,16 @@ public sealed class Skin
 public sealed class SkinEntity
 {
     /// <summary>Asset key of the skin's icon.</summary>
+    [JsonRequired]
     public string Icon { get; init; } = "";
 
+    [JsonRequired]
     public SkinTypes Type { get; init; }
 
     /// <summary>Player level from which a free skin is granted.</summary>
+    [JsonRequired]
     public int Level { get; init; }
 
+    [JsonRequired]
     public bool IsFree { get; init; }
 }

@@ -1,6 +1,6 @@
 using DeepCast.Engine.Scenes;
-using DeepCast.Engine.Timing;
 using DeepCast.Managers;
+using DeepCast.Storage;
 using DeepCast.Tutorial;
 using DeepCast.UI.Kit;
 
@@ -41,7 +41,7 @@ public sealed class TemporaryBonusDialog : Component
     public void Claim()
     {
         Claimed = true;
-        BonusManager.Instance.UpdateRoyalHookTimeout(Runtime.Clock.LocalNow().AddMinutes(minutes));
+        BonusManager.Instance.UpdateRoyalHookTimeout(StoredTime.Now(Runtime.Clock).AddMinutes(minutes));
         _tutorialManager.NextStepAfterTemporaryBonus();
         sidebarIcon.SetActive(true);
         dialog.Show();

@@ -13,7 +13,7 @@ namespace DeepCast.UI.Chests;
 
 /// <summary>
 /// Builds the lobby's chest row into a given area: four slots side by side, the chest dialogs' own canvas above the
-/// lobby, the empty slot's information dialog, the not-enough notice and the flight of a newly caught chest.
+/// lobby, the empty slot's information dialog, the not-enough dialog and the flight of a newly caught chest.
 /// </summary>
 public static class ChestsRow
 {
@@ -38,8 +38,7 @@ public static class ChestsRow
     {
         var services = SceneServicesOf(GameRuntime.Current);
         var dialogs = KitLayout.Canvas("ChestDialogs", DialogsSortOrder);
-        var notice = Notice.Create("ChestsNotice", dialogs.Transform, 0.2f);
-        var notEnough = notice.GameObject.AddComponent(new ChestsNotEnoughNotice { notice = notice });
+        var notEnough = Shop.Dialogs.NotEnoughResourcesBuilder.Build(services.Player);
         var emptyDialog = EmptySlotDialogBuilder.Build(dialogs.Transform);
 
         var row = UIFactory.CreateRect("ChestsRow", area);

@@ -15,6 +15,12 @@ public static class Fishermen
     public const string RodTip = "rodTip";
     public const string Idle = "Idle";
 
+    /// <summary>The cast played once when the player taps to start.</summary>
+    public const string Start = "Start";
+
+    /// <summary>A part's picture: <paramref name="key"/> is "skin/part", as the rig's builders ask for it.</summary>
+    public static Sprite? Picture(string key) => Art.Load(ArtFolder + key);
+
     /// <summary>The rig shipped with the art (read once, then kept).</summary>
     public static BoneRig Rig(AssetCatalogue? catalogue = null)
     {

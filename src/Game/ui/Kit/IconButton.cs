@@ -24,9 +24,16 @@ public static class IconButton
         var button = KitButton.Create(name, parent, TileArt, captionKey, size, fontSize);
         var caption = (RectTransform)button.Caption!.Transform;
         caption.Set(new Vector2(0.07f, KitButton.LipFraction + 0.02f), new Vector2(0.93f, CaptionTop), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var icon = KitLayout.Picture("Icon", button.Face, iconKey);
+        var icon = KitLayout.Picture(IconName, button.Face, iconKey);
         icon.RectTransform.Set(new Vector2(0.2f, CaptionTop + 0.03f), new Vector2(0.8f, 0.93f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         icon.Transform.SetAsFirstSibling();
         return button;
     }
+
+    public const string IconName = "Icon";
+
+    /// <summary>The picture of a tile made by <see cref="Create"/> (a view that follows some state changes it).</summary>
+    public static Image IconOf(KitButton tile) =>
+        tile.Face.Children.Select(c => c.GameObject.GetComponent<Image>()).FirstOrDefault(i => i?.GameObject.Name == IconName)
+        ?? throw new InvalidOperationException($"'{tile.Name}' is not a tile made by {nameof(IconButton)}.");
 }

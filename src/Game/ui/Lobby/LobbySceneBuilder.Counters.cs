@@ -2,6 +2,7 @@ using DeepCast.Core.Navigation;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.Managers;
 using DeepCast.MenuLockers;
 using DeepCast.Presentation.Effects;
 using DeepCast.Presentation.Rewards;
@@ -46,9 +47,17 @@ public static partial class LobbySceneBuilder
             collectableItemsAnimation = parts.Flights.To("DiamondsFlight", diamonds.Icon.Transform, "ui/DiamondIcon", MaxFlyingIcons),
         });
 
-        var title = KitText.Bold("LocationTitle", column, "", 96).WithHeight(130);
+        // The settings button at the right of the title; a space as wide at the left keeps the title centred.
+        var titleRow = UIFactory.CreateRect("TitleRow", column).Sized(height: 130, flexibleWidth: 1);
+        KitLayout.Row(titleRow, 12f);
+        UIFactory.CreateRect("Balance", titleRow).Sized(SettingsButtonSize, SettingsButtonSize);
+        var title = KitText.Bold("LocationTitle", titleRow, "", 96).Sized(flexibleWidth: 1, height: 130);
         new GameObject(nameof(ControlContainer)).AddComponent(new ControlContainer { locationTitleTextInstance = title });
+        var settings = UI.Settings.SettingsBuilder.BuildDialog(parts.Dialogs, new GameObject(nameof(SettingsManager)).AddComponent<SettingsManager>());
+        KitButton.Create("SettingsButton", titleRow, UI.Settings.SettingsBuilder.ButtonArt, null, new Vector2(SettingsButtonSize)).OnClick.AddListener(settings.Show);
     }
+
+    public const float SettingsButtonSize = 120f;
 
     private static void BuildLevel(RectTransform bar, LobbyFlights flights)
     {

@@ -1,9 +1,14 @@
 using DeepCast.Bonuses;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
+using DeepCast.Inventory;
 using DeepCast.Markers;
 using DeepCast.MenuLockers;
+using DeepCast.Minigames.Spinning;
 using DeepCast.Presentation.Rewards;
+using DeepCast.Quests;
+using DeepCast.Skins;
+using DeepCast.UI.Daily;
 using DeepCast.UI.Kit;
 using DeepCast.UI.Menus;
 using Microsoft.Xna.Framework;
@@ -44,7 +49,8 @@ public static partial class LobbySceneBuilder
 
     /// <summary>
     /// The side bars under the title: at the left the daily rewards, the running royal hook and whatever comes to
-    /// the side later; at the right the quests and the leaderboard, each once its level is reached.
+    /// the side later; at the right the quests and the leaderboard, each once its level is reached, and the dial
+    /// game for practice.
     /// </summary>
     private static void BuildSideBars(RectTransform root, LobbyParts parts)
     {
@@ -52,17 +58,30 @@ public static partial class LobbySceneBuilder
         var daily = Tile(left, "DailyButton", "ui/Calendar", "lobby.daily", SideTileSize, parts.Menu.OpenDaily, out var dailyBadge, 32);
         Locked(daily, new DailyRewardLocker { playerManager = parts.Player });
         Marked(daily, new DailyRewardMarker { marker = dailyBadge, dailyRewardsManager = parts.Services.DailyRewards });
+        daily.GameObject.AddComponent(new SidebarDailyButton { button = daily });
         var royalHook = TemporaryBonusBuilder.BuildView(left);
         TemporaryBonusBuilder.BuildDialog(parts.Dialogs, royalHook.GameObject, parts.Player);
+        // The skins and the inventory come to the left side, open from the start.
+        var skinsDialog = SkinsBuilder.BuildDialog(parts.Dialogs);
+        var skins = Tile(left, "SkinsButton", SkinsBuilder.ButtonArt, SkinsBuilder.ButtonKey, SideTileSize, skinsDialog.Show, out var skinsBadge, 32);
+        SkinsBuilder.Follow(skins, skinsBadge);
+        var inventoryDialog = InventoryBuilder.BuildDialog(parts.Dialogs);
+        Tile(left, "InventoryButton", InventoryBuilder.ButtonArt, InventoryBuilder.ButtonKey, SideTileSize, inventoryDialog.Show, out _, 32);
 
         var right = SideBar(root, "RightSideBar", 1f);
-        var questsDialog = ComingSoonDialog.Create("QuestsDialog", parts.Dialogs, "lobby.quests", "ui/Quest");
+        // Built after the counters and the start button, where what a quest gives flies; on the lobby's own canvas,
+        // so that the icons' layer, brought to the front last, flies them over the dialog.
+        var questsDialog = QuestDialogBuilder.Build(root, parts.Services.Rewards, Require<AnimatedCoinsReward>(root),
+            Require<AnimatedDiamondsReward>(root), Require<AnimatedInventoryItemsReward>(root));
         var quests = Tile(right, "QuestsButton", "ui/Quest", "lobby.quests", SideTileSize, questsDialog.Show, out var questsBadge, 32);
         Locked(quests, new QuestsLocker { playerManager = parts.Player });
         Marked(quests, new QuestMarker { marker = questsBadge });
         var leadersDialog = Leaderboard.LeaderboardDialog.Create(parts.Dialogs, parts.Services.Trophies);
         var leaders = Tile(right, "LeaderboardButton", "ui/Leaderboard", "lobby.leaderboard", SideTileSize, leadersDialog.Show, out _, 32);
         Locked(leaders, new LeaderBoardLocker { playerManager = parts.Player });
+        // The dial game, open to everyone for practice.
+        Tile(right, "PracticeButton", SpinningGameDialog.IconArt, SpinningGameDialog.PracticeKey, SideTileSize,
+            () => SpinningGameDialog.Show(parts.Dialogs), out _, 32);
     }
 
     /// <summary>The way to the next location, on the open water below the boat.</summary>
@@ -105,6 +124,9 @@ public static partial class LobbySceneBuilder
         badge = Badge.Attach((RectTransform)tile.Face, 60f, new Vector2(0.88f, 0.88f));
         return tile;
     }
+
+    private static T Require<T>(RectTransform root) where T : class =>
+        root.GameObject.GetComponentInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"The lobby has no {typeof(T).Name} yet.");
 
     private static void Marked(KitButton tile, BaseMarker marker) => tile.GameObject.AddComponent(marker);
 

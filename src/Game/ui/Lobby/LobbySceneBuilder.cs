@@ -70,8 +70,9 @@ public static partial class LobbySceneBuilder
         // The chest slots' row (ChestsRow.Build) fills this area; the lobby puts nothing else in it.
         var chests = Chests.ChestsRow.Build(BuildChestsArea(root, parts));
         var trophies = BuildMenuRow(root, parts);
-        BuildSideBars(root, parts);
         BuildItemFlights(parts, start.Transform, trophies);
+        BuildSideBars(root, parts);
+        UI.Shop.Offers.StarterPackBuilder.Build(root, parts.Dialogs, shop);
         flights.BringToFront();
         // What an opened chest gave flies from the dialog to the counters that hold it.
         chests.OnTakeReward += () => PlayHandOver(root);
@@ -91,6 +92,7 @@ public static partial class LobbySceneBuilder
         var skin = SkinsManager.Instance.GetCurrentSkin();
         var rig = FishermanBuilder.LoadRig();
         var boat = FishermanBuilder.Build(root, rig, rig.SkinOrDefault(skin.ToString()));
+        SkinFigure.InBoat(boat);
         var rect = (RectTransform)boat.Transform;
         // The hull sits a third deep in the water.
         var at = new Vector2(BoatAcross, WaterLine);

@@ -52,15 +52,7 @@ public sealed partial class MapController
     /// changed, and reloads the lobby. A failed load ends the task before the lobby loads; the new location is
     /// stored by then.
     /// </summary>
-    public async Task GoToLocation(Locations location)
-    {
-        var previous = Manager.GetCurrentLocation();
-        Manager.GoToLocation(location);
-        StatisticManager.ChangeLocation(location);
-        if (location != previous)
-            await ProjectContext.Instance.LocationLoadProvider.Load(() => LocationManager.Instance.GetLocationData());
-        await Runtime.Scenes.LoadScene(SceneNames.Lobby);
-    }
+    public Task GoToLocation(Locations location) => LocationTravel.Go(Runtime, location);
 
     private void StartTravel(Locations location)
     {
@@ -87,28 +79,12 @@ public sealed partial class MapController
         }
     }
 
-    /// <summary>
-    /// A location whose scenery cannot be loaded must not leave the player on a loading screen for good: say so, and
-    /// stay on the map in the location left, its scenery loaded again.
-    /// </summary>
+    /// <summary>A location whose scenery cannot be loaded: say so, and stay on the map in the location left.</summary>
     private async Task Return(Locations location, Locations from, Exception failure)
     {
-        Runtime.Log.Error($"Travelling to {location} failed, so the map stays in {from}: {failure}");
-        var context = ProjectContext.Instance;
-        context.LoadingScreenProvider.Unload();
-        Manager.GoToLocation(from);
-        if (IsDestroyed) return;
-        notEnoughResources.notice.Show(TravelFailedKey);
-        var provider = context.LocationLoadProvider;
-        provider.UnloadAll();
-        try
-        {
-            await provider.CreateLocationOperation(() => LocationManager.Instance.GetLocationData()).Load(null);
-        }
-        catch (Exception again)
-        {
-            Runtime.Log.Error($"The scenery of {from} could not be loaded again either: {again}");
-        }
+        var back = LocationTravel.Return(Runtime, location, from, failure);
+        if (!IsDestroyed) notEnoughResources.notice.Show(TravelFailedKey);
+        await back;
     }
 
     protected override void OnDestroy() => ModalStack.Of(Runtime).Remove(this);

@@ -48,7 +48,11 @@ public static partial class MapSceneBuilder
         controller.islandInfo = BuildIslandInfo(dialogs.RectTransform, controller);
         controller.boosterDialog = BuildBoosterDialog(dialogs.RectTransform);
         var notice = Notice.Create("NotEnough", dialogs.RectTransform, 0.14f);
-        controller.notEnoughResources = notice.GameObject.AddComponent(new NotEnoughLevelNotice { notice = notice });
+        controller.notEnoughResources = notice.GameObject.AddComponent(new NotEnoughLevelNotice
+        {
+            notice = notice,
+            dialog = Shop.Dialogs.NotEnoughResourcesBuilder.Build(services.Player, menu),
+        });
 
         canvas.GameObject.SetActive(true);
         dialogs.GameObject.SetActive(true);

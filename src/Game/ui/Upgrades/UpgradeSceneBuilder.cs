@@ -12,14 +12,13 @@ namespace DeepCast.UI.Upgrades;
 
 /// <summary>
 /// Builds "UpgradeScene": the top bar (back, title, purse), the summary of the current equipment, the scroll of
-/// every location's two tracks, the scroll-to button, the not-enough notice and the layer the popups open on.
+/// every location's two tracks, the scroll-to button, the not-enough dialog and the layer the popups open on.
 /// </summary>
 public static partial class UpgradeSceneBuilder
 {
     public const float HeaderHeight = 170f;
     public const float SummaryHeight = 200f;
     public const float ScrollToHeightFraction = 0.06f;
-    public const string NotEnoughKeyPrefix = "upgrades.not_enough_";
 
     public static void Build(Scene scene)
     {
@@ -44,12 +43,11 @@ public static partial class UpgradeSceneBuilder
         flights.Stretch();
         var tracks = BuildLocations(list.Content, summary, flights);
         var scrollTo = BuildScrollTo(root);
-        // Flying icons cross the scroll's clipping; popups cover everything but the notice.
+        // Flying icons cross the scroll's clipping; popups cover everything (the not-enough dialog has a canvas of its own).
         flights.SetAsLastSibling();
         var popups = UIFactory.CreateRect("Popups", root);
         popups.Stretch();
-        var notice = Notice.Create("NotEnough", root, 0.14f);
-        var notEnough = notice.GameObject.AddComponent(new NotEnoughResourcesToast { notice = notice, keyPrefix = NotEnoughKeyPrefix });
+        var notEnough = Shop.Dialogs.NotEnoughResourcesBuilder.Build(services.Player, menu);
 
         var contentScroll = list.GameObject.AddComponent(new ContentScroll { Scroll = list.Scroll });
         canvas.GameObject.AddComponent(new UpgradesController

@@ -1,5 +1,4 @@
 using DeepCast.Core.Types;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Catching;
 
@@ -17,7 +16,7 @@ public class ComboDetectorTests
     [InlineData("- - Fish1", "")]
     public void Every_third_fish_of_a_kind_in_a_row_is_a_combo(string contacts, string combos)
     {
-        using var runtime = new GameRuntime();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var detector = new GameObject("Combo").AddComponent<ComboDetector>();
         var seen = new List<int>();
 
@@ -39,7 +38,7 @@ public class ComboDetectorTests
     [Fact]
     public void A_reset_keeps_the_last_kind_so_the_next_one_counts_one()
     {
-        using var runtime = new GameRuntime();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var detector = new GameObject("Combo").AddComponent<ComboDetector>();
         detector.Check(Fishes.Fish5);
         detector.Check(Fishes.Fish5);

@@ -1,6 +1,5 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Physics;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Fish;
@@ -10,20 +9,19 @@ namespace DeepCast.Tests.Gameplay.Fish;
 
 public class FishBehaviourTests : IDisposable
 {
-    private readonly GameRuntime _runtime = new();
+    private readonly GameTestHost _host = new(GameTestOptions.Unstarted);
 
     public FishBehaviourTests()
     {
-        _runtime.Log.WriteToConsole = false;
         RandomSeeding.SeedAll(31);
     }
 
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private void Seconds(float seconds)
     {
-        for (var t = 0f; t < seconds; t += 1 / 60f) _runtime.Tick(1 / 60f);
-        _runtime.Tick(1 / 60f);
+        for (var t = 0f; t < seconds; t += 1 / 60f) _host.Frames(1);
+        _host.Frames(1);
     }
 
     private static FishItem NewFish(float x = 0f)
@@ -94,7 +92,7 @@ public class FishBehaviourTests : IDisposable
         fish.Swim();
 
         fish.Catch(7);
-        _runtime.Tick(1 / 60f);
+        _host.Frames(1);
 
         Assert.Equal(rotation, fish.Transform.LocalRotation);
         Assert.Equal(7, fish.SpriteRenderer.SortingOrder);
@@ -163,9 +161,9 @@ public class FishBehaviourTests : IDisposable
         fish.Lose(0f, -4f);
 
         fish.DestroySelf();
-        _runtime.Tick(1 / 60f);
+        _host.Frames(1);
 
         Assert.True(fish.IsDestroyed);
-        Assert.Equal(0, _runtime.Tweens.ActiveCount);
+        Assert.Equal(0, _host.Runtime.Tweens.ActiveCount);
     }
 }

@@ -1,6 +1,5 @@
 using DeepCast.Config;
 using DeepCast.Core.Types;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Physics;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Fish;
@@ -11,20 +10,19 @@ namespace DeepCast.Tests.Gameplay.Fish;
 
 public class FloatingChestTests : IDisposable
 {
-    private readonly GameRuntime _runtime = new();
+    private readonly GameTestHost _host = new(GameTestOptions.Unstarted);
 
     public FloatingChestTests()
     {
-        _runtime.Log.WriteToConsole = false;
         RandomSeeding.SeedAll(8);
     }
 
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private void Seconds(float seconds)
     {
-        for (var t = 0f; t < seconds; t += 1 / 60f) _runtime.Tick(1 / 60f);
-        _runtime.Tick(1 / 60f);
+        for (var t = 0f; t < seconds; t += 1 / 60f) _host.Frames(1);
+        _host.Frames(1);
     }
 
     private static FloatingChest NewChest()

@@ -1,5 +1,4 @@
 using DeepCast.Core.Types;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Hook;
 using DeepCast.Gameplay.Hook.Accelerators;
@@ -11,18 +10,18 @@ public class AcceleratorTests
 {
     private const float Step = 0.02f;
 
-    private static HookAccelerator Accelerator(GameRuntime runtime)
+    private static HookAccelerator Accelerator(GameTestHost host)
     {
         var accelerator = new GameObject("Accelerator").AddComponent<HookAccelerator>();
-        runtime.Tick(1f / 60f);
+        host.Frames(1);
         return accelerator;
     }
 
     [Fact]
     public void The_first_frame_gives_the_start_acceleration_capped_with_the_rest_in_reserve()
     {
-        using var runtime = new GameRuntime();
-        var a = Accelerator(runtime);
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
+        var a = Accelerator(host);
         Assert.Equal(2.8f, a.Acceleration, 4);
         Assert.Equal(0.45f, a.ReserveAcceleration, 4);
     }
@@ -30,8 +29,8 @@ public class AcceleratorTests
     [Fact]
     public void A_pick_up_replaces_the_acceleration_and_its_fade_rate_drains_the_reserve_first()
     {
-        using var runtime = new GameRuntime();
-        var a = Accelerator(runtime);
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
+        var a = Accelerator(host);
         a.RemoveAcceleration(2f);
         var ring = new GameObject("Ring").AddComponent(new Accelerator { Value = 3.8f, MaxAcceleration = 2.8f, FadeRate = 2.4f });
 
@@ -52,7 +51,7 @@ public class AcceleratorTests
     [InlineData(2.2f, 0f, 3.5f)]
     public void The_decay_rate_depends_on_the_reserve_and_the_acceleration(float acceleration, float reserve, float rate)
     {
-        using var runtime = new GameRuntime();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var a = new GameObject("Accelerator").AddComponent(new HookAccelerator { StartAcceleration = 0f, MaxAcceleration = 2.8f });
         a.AddAcceleration(acceleration + reserve);
 
@@ -64,8 +63,8 @@ public class AcceleratorTests
     [Fact]
     public void With_no_pick_up_the_acceleration_runs_out_after_about_one_point_six_seconds()
     {
-        using var runtime = new GameRuntime();
-        var a = Accelerator(runtime);
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
+        var a = Accelerator(host);
         var t = 0f;
         while (a.CanAccelerate()) { a.GetDeltaAcceleration(Step); t += Step; }
         Assert.Equal(0.45f / 0.85f + 0.42f / 1.02f + 2.38f / 3.5f, t, 1);
@@ -75,16 +74,16 @@ public class AcceleratorTests
     [Fact]
     public void An_accelerated_dive_ends_by_itself_where_the_hook_is_and_pulls_back_in_proportion()
     {
-        using var runtime = new GameRuntime();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var mover = new GameObject("Mover");
         var movement = mover.AddComponent<HookMovement>();
         var accelerator = mover.AddComponent<HookAccelerator>();
         mover.AddComponent(new HookAccelerationMovement { Movement = movement, HookAccelerator = accelerator });
-        runtime.Tick(1f / 60f);
+        host.Frames(1);
         movement.Throw(-100f, 10, linear: true);
 
         var seconds = 0f;
-        while (movement.IsMovingDown() && seconds < 10f) { runtime.Tick(1f / 60f); seconds += 1f / 60f; }
+        while (movement.IsMovingDown() && seconds < 10f) { host.Frames(1); seconds += 1f / 60f; }
 
         Assert.Equal(1.6f, seconds, 0);
         var depth = -mover.Transform.LocalPosition.Y;
@@ -95,7 +94,7 @@ public class AcceleratorTests
     [Fact]
     public void A_taken_ring_leaves_when_the_pull_starts_and_a_passed_switch_disarms_its_ring()
     {
-        using var runtime = new GameRuntime();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var movement = new GameObject("Mover").AddComponent<HookMovement>();
         var taken = Ring(movement);
         var missed = Ring(movement);
@@ -112,7 +111,7 @@ public class AcceleratorTests
     [Fact]
     public void The_manager_keeps_the_rings_its_level_configures_and_removes_the_rest()
     {
-        using var runtime = new GameRuntime();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
         var movement = new GameObject("Mover").AddComponent<HookMovement>();
         var rings = Enumerable.Range(0, 3).Select(_ => Ring(movement)).ToList();
         var manager = new GameObject("Manager").AddComponent(new AcceleratorManager

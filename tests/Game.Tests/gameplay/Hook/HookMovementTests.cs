@@ -1,5 +1,4 @@
 using DeepCast.Core.Types;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Hook;
 using Microsoft.Xna.Framework;
@@ -10,12 +9,15 @@ public class HookMovementTests
 {
     private const float Frame = 1f / 60f;
 
+    // A hook mover alone in the game test host's blank scene, with every announced status and when it came.
     private sealed class Rig : IDisposable
     {
+        private readonly GameTestHost _host = new(GameTestOptions.Unstarted);
+        private readonly double _start;
+
         public Rig(bool animated = false)
         {
-            Runtime = new GameRuntime();
-            Runtime.Log.WriteToConsole = false;
+            _start = _host.Runtime.Time.TotalTime;
             var go = new GameObject("Mover");
             go.Transform.LocalPosition = new Vector2(0f, -1f);
             Movement = go.AddComponent<HookMovement>();
@@ -28,24 +30,17 @@ public class HookMovementTests
             Movement.MovementEvent += e => Announced.Add((e.Status, Time));
         }
 
-        public GameRuntime Runtime { get; }
         public HookMovement Movement { get; }
         public List<(HookStatus Status, double At)> Announced { get; } = new();
-        public double Time => Runtime.Time.TotalTime;
+        public double Time => _host.Runtime.Time.TotalTime - _start;
         public float Y => Movement.Transform.LocalPosition.Y;
 
-        public void RunUntil(Func<bool> condition, float maxSeconds = 30f)
-        {
-            for (var i = 0; i < maxSeconds / Frame && !condition(); i++) Runtime.Tick(Frame);
-            Assert.True(condition(), "condition did not hold in time");
-        }
+        public void RunUntil(Func<bool> condition, float maxSeconds = 30f) =>
+            _host.Until(condition, maxFrames: (int)Math.Ceiling(maxSeconds / Frame - 1e-4));
 
-        public void Run(float seconds)
-        {
-            for (var i = 0; i < Math.Round(seconds / Frame); i++) Runtime.Tick(Frame);
-        }
+        public void Run(float seconds) => _host.Frames((int)Math.Round(seconds / Frame));
 
-        public void Dispose() => Runtime.Dispose();
+        public void Dispose() => _host.Dispose();
     }
 
     [Fact]

@@ -28,10 +28,13 @@ internal sealed class ResultsRig : IDisposable
     private readonly GameTestHost _economy;
     private int _fish;
 
-    public ResultsRig(ExperienceLevels? levels = null, Skin? skins = null, IRewardedVideo? video = null, List<Location>? locations = null)
+    /// <param name="before">Changes the save before the results are built (a tutorial step).</param>
+    public ResultsRig(ExperienceLevels? levels = null, Skin? skins = null, IRewardedVideo? video = null, List<Location>? locations = null,
+        Action<GameTestHost>? before = null)
     {
         _economy = EconomyHost.Create(locations: locations, levels: levels ?? TestTables.FlatLevels, skins: skins,
             quests: new Quest { QuestsList = [new QuestEntity { Id = 1, FishId = Fishes.Fish1, Amount = 10, PossibleRewards = [new EntityReward { Type = ClaimedRewardTypes.Coins, Amount = 50 }] }] });
+        before?.Invoke(_economy);
         FishingManager = _economy.Add<FishingManager>();
         Controller = ResultsDialogBuilder.Build(FishingManager, _economy.Player, _economy.Chests, _economy.Trophies, video ?? _economy.Fakes.Video);
         Water = new GameObject("Water").Transform;

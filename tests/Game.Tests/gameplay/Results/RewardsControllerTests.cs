@@ -3,6 +3,7 @@ using DeepCast.Core.Types;
 using DeepCast.Gameplay.Results;
 using DeepCast.Managers;
 using DeepCast.Skins;
+using DeepCast.UI.Shop.Dialogs;
 using Xunit;
 
 namespace DeepCast.Tests.Gameplay.Results;
@@ -167,9 +168,10 @@ public sealed class RewardsControllerTests
 
         rig.Controller.TakeX3Reward();
 
-        var toast = (NotEnoughResourcesToast)rig.Controller.notEnoughResources!;
-        Assert.True(toast.GameObject.ActiveSelf);
-        Assert.Equal(Currencies.X3RewardCards, toast.Shown);
+        var dialog = (NotEnoughResources)rig.Controller.notEnoughResources!;
+        Assert.True(dialog.IsShown);
+        Assert.True(dialog.x3RewardCardButton.GameObject.ActiveSelf);
+        Assert.Equal(1, dialog.itemsVisible);
         Assert.False(rig.Controller.IsTaken);
         Assert.Equal(coins, rig.Vault.GetCoins());
 

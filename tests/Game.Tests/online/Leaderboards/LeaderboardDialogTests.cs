@@ -18,7 +18,7 @@ public class LeaderboardDialogTests
         TestTables.Locations(location1Fish: [TestTables.Fish(Fishes.Fish1, 5f, 5), TestTables.Fish(Fishes.Fish2, 3f, 2)]))) with
     {
         SignedIn = signedIn,
-        BackupUrl = service,
+        Backup = service is { } url ? BackupTarget.Service(url) : BackupTarget.Fake(),
     });
 
     private static LeaderboardController OpenDialog(GameTestHost host)

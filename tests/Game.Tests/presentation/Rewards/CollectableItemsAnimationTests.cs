@@ -1,5 +1,4 @@
 using DeepCast.Config;
-using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Results;
@@ -10,7 +9,7 @@ namespace DeepCast.Tests.Presentation.Rewards;
 
 public sealed class CollectableItemsAnimationTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(rt => rt.Scenes.Register(new SceneDefinition("A", 0, _ => { })));
+    private readonly GameTestHost _host = new(GameTestOptions.Unstarted);
     private readonly RectTransform _root;
     private readonly RectTransform _target;
 
@@ -49,9 +48,9 @@ public sealed class CollectableItemsAnimationTests : IDisposable
         flight.OnCollectItem += _ => arrived++;
 
         flight.Animate(amount);
-        _host.RunFrames(2);
+        _host.Frames(2);
         Assert.Equal(expected, flight.Flying);
-        _host.RunSeconds(1.5f);
+        _host.RealSeconds(1.5f);
 
         Assert.Equal(expected, arrived);
         Assert.Equal(0, flight.Flying);
@@ -70,9 +69,9 @@ public sealed class CollectableItemsAnimationTests : IDisposable
 
         flight.Animate(2, null, groupedCount: 7);
         flight.Animate(3, null, new Vector2(0, 0));
-        _host.RunFrames(2);
+        _host.Frames(2);
         Assert.Equal(5, flight.Flying);
-        _host.RunSeconds(1.5f);
+        _host.RealSeconds(1.5f);
 
         Assert.Equal(2, ends);
         Assert.Equal(2, grouped.Count(g => g == 7));
@@ -86,9 +85,9 @@ public sealed class CollectableItemsAnimationTests : IDisposable
         var arrived = 0;
         flight.OnCollectItem += _ => arrived++;
         flight.Animate(4);
-        _host.RunSeconds(0.2f);
+        _host.RealSeconds(0.2f);
         flight.GameObject.Destroy();
-        _host.RunSeconds(1.5f);
+        _host.RealSeconds(1.5f);
 
         Assert.Equal(0, arrived);
     }

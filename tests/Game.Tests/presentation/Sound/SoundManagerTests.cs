@@ -8,27 +8,27 @@ namespace DeepCast.Tests.Presentation.Sound;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly SoundRig _rig = new();
+    private readonly GameTestHost _host = new(GameTestOptions.Unstarted with { Sounds = TestSounds.ByHand });
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(false, NotReadyWarning)]
     [InlineData(true, "AudioClip Catch not found!")]
     public void A_kind_that_is_not_ready_or_has_no_clip_plays_nothing_and_warns(bool ready, string warning)
     {
-        if (ready) _rig.Ready(SoundTypes.Catch);
+        if (ready) _host.ReadySound(SoundTypes.Catch);
 
         Assert.Null(PlaySound(SoundTypes.Catch));
-        Assert.Equal([warning], _rig.Warnings);
-        Assert.Empty(_rig.Playing(SoundTypes.Catch));
+        Assert.Equal([warning], _host.Warnings);
+        Assert.Empty(_host.Playing(SoundTypes.Catch));
     }
 
     [Fact]
     public void A_kind_with_three_clips_plays_each_about_a_third_of_the_time()
     {
         CollectionExtension.SetSource(new Random(3));
-        _rig.Ready(SoundTypes.Coin, 0.1f, 0.1f, 0.1f);
+        _host.ReadySound(SoundTypes.Coin, 0.1f, 0.1f, 0.1f);
 
         var counts = Enumerable.Range(0, 1500).Select(_ => PlaySound(SoundTypes.Coin)!.Clip!.Name).CountBy(n => n).ToDictionary();
 
@@ -39,53 +39,53 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_one_shot_is_an_object_named_after_its_kind_that_goes_when_its_clip_ends_even_across_a_scene_change()
     {
-        _rig.Ready(SoundTypes.Buy, 0.5f);
+        _host.ReadySound(SoundTypes.Buy, 0.5f);
 
         var source = PlaySound(SoundTypes.Buy)!;
         Assert.Equal("Sound Buy", source.GameObject.Name);
         Assert.True(source.IsPlaying);
-        _rig.Host.RunSeconds(0.4f);
-        Assert.Single(_rig.Playing(SoundTypes.Buy));
-        _rig.Host.RunSeconds(0.2f);
-        Assert.Empty(_rig.Playing(SoundTypes.Buy));
+        _host.RealSeconds(0.4f);
+        Assert.Single(_host.Playing(SoundTypes.Buy));
+        _host.RealSeconds(0.2f);
+        Assert.Empty(_host.Playing(SoundTypes.Buy));
         Assert.True(source.IsDestroyed);
     }
 
     [Fact]
     public void Pausing_a_kept_sound_never_played_does_nothing_and_playing_it_again_resumes_the_one_source()
     {
-        _rig.Ready(SoundTypes.Spinning, 1f);
+        _host.ReadySound(SoundTypes.Spinning, 1f);
         PauseSpinning();
         StopSpinningRoll();
         PauseMumbling();
-        Assert.Empty(_rig.Runtime.Scenes.FindObjectsOfType<Engine.Audio.AudioSource>());
-        Assert.Empty(_rig.Warnings);
+        Assert.Empty(_host.Runtime.Scenes.FindObjectsOfType<Engine.Audio.AudioSource>());
+        Assert.Empty(_host.Warnings);
 
         PlaySpinning();
-        var reel = Assert.Single(_rig.Playing(SoundTypes.Spinning));
+        var reel = Assert.Single(_host.Playing(SoundTypes.Spinning));
         PlaySpinning();
         PauseSpinning();
         Assert.True(reel.IsPaused);
-        _rig.Host.RunSeconds(3f);
+        _host.RealSeconds(3f);
         PlaySpinning();
 
-        Assert.Same(reel, Assert.Single(_rig.Playing(SoundTypes.Spinning)));
+        Assert.Same(reel, Assert.Single(_host.Playing(SoundTypes.Spinning)));
         Assert.True(reel.IsPlaying);
     }
 
     [Fact]
     public void The_slot_roll_stops_its_roll_sounds_oldest_first()
     {
-        _rig.Ready(SoundTypes.Rolling, 0.5f);
+        _host.ReadySound(SoundTypes.Rolling, 0.5f);
 
         PlayRolling(3);
-        var rolls = _rig.Playing(SoundTypes.Rolling);
+        var rolls = _host.Playing(SoundTypes.Rolling);
         StopRolling();
-        _rig.Host.RunFrame();
+        _host.Frames(1);
 
         Assert.Equal(3, rolls.Count);
         Assert.Equal([true, false, false], rolls.Select(r => r.IsDestroyed));
-        Assert.Equal(2, _rig.Playing(SoundTypes.Rolling).Count(r => r.IsPlaying));
+        Assert.Equal(2, _host.Playing(SoundTypes.Rolling).Count(r => r.IsPlaying));
     }
 
     [Fact]
@@ -93,16 +93,16 @@ public sealed class SoundManagerTests : IDisposable
     {
         PlayLobbyMusic();
         PlayLobbyMusic();
-        Assert.Equal([NotReadyWarning, NotReadyWarning], _rig.Warnings);
-        _rig.Host.RunSeconds(2.5f);
-        Assert.Empty(_rig.Playing(SoundTypes.LobbyMusic));
+        Assert.Equal([NotReadyWarning, NotReadyWarning], _host.Warnings);
+        _host.RealSeconds(2.5f);
+        Assert.Empty(_host.Playing(SoundTypes.LobbyMusic));
 
-        _rig.Ready(SoundTypes.LobbyMusic, 3f);
-        var frames = _rig.Host.RunUntil(() => _rig.Playing(SoundTypes.LobbyMusic).Count > 0, maxFrames: 120);
-        _rig.Host.RunSeconds(3f);
+        _host.ReadySound(SoundTypes.LobbyMusic, 3f);
+        var frames = _host.Headless.RunUntil(() => _host.Playing(SoundTypes.LobbyMusic).Count > 0, maxFrames: 120);
+        _host.RealSeconds(3f);
 
         Assert.InRange(frames, 1, 61);
-        Assert.True(Assert.Single(_rig.Playing(SoundTypes.LobbyMusic)).IsPlaying);
+        Assert.True(Assert.Single(_host.Playing(SoundTypes.LobbyMusic)).IsPlaying);
     }
 
     [Fact]
@@ -110,21 +110,21 @@ public sealed class SoundManagerTests : IDisposable
     {
         PlayLobbyMusic();
         PauseLobbyMusic();
-        _rig.Ready(SoundTypes.LobbyMusic, 3f);
-        _rig.Host.RunSeconds(2f);
+        _host.ReadySound(SoundTypes.LobbyMusic, 3f);
+        _host.RealSeconds(2f);
 
-        Assert.Empty(_rig.Playing(SoundTypes.LobbyMusic));
+        Assert.Empty(_host.Playing(SoundTypes.LobbyMusic));
     }
 
     [Fact]
     public void The_dive_musics_play_in_step_with_exactly_one_heard_and_start_again_on_the_next_run()
     {
-        _rig.Ready(SoundTypes.GameplayMusic, 4f);
-        _rig.Ready(SoundTypes.GameplayUnderwaterMusic, 4f);
+        _host.ReadySound(SoundTypes.GameplayMusic, 4f);
+        _host.ReadySound(SoundTypes.GameplayUnderwaterMusic, 4f);
 
         PlayGameplayMusic();
-        var plain = Assert.Single(_rig.Playing(SoundTypes.GameplayMusic));
-        var under = Assert.Single(_rig.Playing(SoundTypes.GameplayUnderwaterMusic));
+        var plain = Assert.Single(_host.Playing(SoundTypes.GameplayMusic));
+        var under = Assert.Single(_host.Playing(SoundTypes.GameplayUnderwaterMusic));
         Assert.Equal((false, true), (plain.Mute, under.Mute));
         MuteGamePlayUnderWaterMusic(false);
         Assert.Equal((true, false), (plain.Mute, under.Mute));
@@ -134,24 +134,24 @@ public sealed class SoundManagerTests : IDisposable
         PlayGameplayMusic();
         Assert.True(plain.IsPlaying && under.IsPlaying);
         Assert.Equal((false, true), (plain.Mute, under.Mute));
-        Assert.Single(_rig.Playing(SoundTypes.GameplayMusic));
+        Assert.Single(_host.Playing(SoundTypes.GameplayMusic));
     }
 
     [Fact]
     public void A_sound_player_waits_its_delay_in_game_time_and_a_button_sound_clicks_with_every_press()
     {
-        _rig.Ready(SoundTypes.Coin, 0.2f);
-        _rig.Ready(SoundTypes.ButtonClick, 0.2f);
+        _host.ReadySound(SoundTypes.Coin, 0.2f);
+        _host.ReadySound(SoundTypes.ButtonClick, 0.2f);
         new GameObject("coins").AddComponent(new SoundPlayer { type = SoundTypes.Coin, autostart = true, delay = 0.5f });
         var button = new GameObject("button").AddComponent<Button>();
         button.GameObject.AddComponent<ButtonSound>();
 
-        _rig.Host.RunSeconds(0.4f);
-        Assert.Empty(_rig.Playing(SoundTypes.Coin));
+        _host.RealSeconds(0.4f);
+        Assert.Empty(_host.Playing(SoundTypes.Coin));
         button.Press();
         button.Press();
-        Assert.Equal(2, _rig.Playing(SoundTypes.ButtonClick).Count);
-        _rig.Host.RunSeconds(0.15f);
-        Assert.Single(_rig.Playing(SoundTypes.Coin));
+        Assert.Equal(2, _host.Playing(SoundTypes.ButtonClick).Count);
+        _host.RealSeconds(0.15f);
+        Assert.Single(_host.Playing(SoundTypes.Coin));
     }
 }

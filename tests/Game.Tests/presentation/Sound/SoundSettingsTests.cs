@@ -18,9 +18,9 @@ public sealed class SoundSettingsTests
     public void Switching_music_or_sound_off_silences_only_its_own_group_even_while_playing(bool musicOff, bool soundOff)
     {
         var output = new VolumeOutput();
-        using var rig = new SoundRig(output);
-        rig.Ready(SoundTypes.LobbyMusic, 5f);
-        rig.Ready(SoundTypes.Spinning, 1f);
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { Sounds = TestSounds.ByHand, AudioOutput = output });
+        host.ReadySound(SoundTypes.LobbyMusic, 5f);
+        host.ReadySound(SoundTypes.Spinning, 1f);
         var settings = new GameObject("settings").AddComponent<SettingsManager>();
         PlayLobbyMusic();
         PlaySpinning();
@@ -41,7 +41,7 @@ public sealed class SoundSettingsTests
     [InlineData(false)]
     public void A_vibration_shakes_the_world_camera_briefly_and_only_while_the_setting_is_on(bool enabled)
     {
-        using var rig = new SoundRig();
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { Sounds = TestSounds.ByHand });
         var camera = new GameObject("camera").AddComponent<Camera2D>();
         camera.Transform.LocalPosition = new Microsoft.Xna.Framework.Vector2(1.5f, -3f);
         GamePlatformBridge.Storage.UpdateVibrationEnabled(enabled);
@@ -50,10 +50,10 @@ public sealed class SoundSettingsTests
         var xs = new List<float>();
         for (var i = 0; i < 4; i++)
         {
-            rig.Host.RunFrame();
+            host.Frames(1);
             xs.Add(camera.Transform.LocalPosition.X);
         }
-        rig.Host.RunSeconds(0.1f);
+        host.RealSeconds(0.1f);
 
         Assert.Equal(enabled, xs.Any(x => x != 1.5f));
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(1.5f, -3f), camera.Transform.LocalPosition);
@@ -63,14 +63,13 @@ public sealed class SoundSettingsTests
     [Fact]
     public void In_a_running_game_the_bank_arrives_after_the_first_frame_and_the_waiting_lobby_music_follows_within_a_second()
     {
-        using var rig = new SoundRig();
-        SoundSetup.Install(rig.Runtime);
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { Sounds = TestSounds.Real });
         PlayLobbyMusic();
-        Assert.Equal([NotReadyWarning], rig.Warnings);
+        Assert.Equal([NotReadyWarning], host.Warnings);
 
-        rig.Host.RunUntilReal(() => rig.Assets.IsReady(SoundTypes.LobbyMusic), 30);
-        var frames = rig.Host.RunUntil(() => rig.Playing(SoundTypes.LobbyMusic).Count > 0, maxFrames: 120);
-        rig.Host.RunUntilReal(() => rig.Assets.IsLoaded, 30);
+        host.UntilReal(() => host.Sounds.IsReady(SoundTypes.LobbyMusic));
+        var frames = host.Headless.RunUntil(() => host.Playing(SoundTypes.LobbyMusic).Count > 0, maxFrames: 120);
+        host.UntilReal(() => host.Sounds.IsLoaded);
 
         Assert.InRange(frames, 0, 61);
         Assert.NotNull(PlaySound(SoundTypes.Catch));
@@ -80,17 +79,16 @@ public sealed class SoundSettingsTests
     [Fact]
     public void Hiding_the_window_holds_every_sound_and_showing_it_lets_them_go_on()
     {
-        using var rig = new SoundRig();
-        SoundSetup.Install(rig.Runtime);
-        rig.Ready(SoundTypes.Spinning, 1f);
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { Sounds = TestSounds.ByHand });
+        host.ReadySound(SoundTypes.Spinning, 1f);
         PlaySpinning();
-        var audio = AudioSystem.Of(rig.Runtime);
+        var audio = AudioSystem.Of(host.Runtime);
 
-        rig.Runtime.SetPaused(true);
+        host.Runtime.SetPaused(true);
         Assert.True(audio.IsPaused);
-        rig.Runtime.SetPaused(false);
+        host.Runtime.SetPaused(false);
         Assert.False(audio.IsPaused);
-        Assert.True(Assert.Single(rig.Playing(SoundTypes.Spinning)).IsPlaying);
+        Assert.True(Assert.Single(host.Playing(SoundTypes.Spinning)).IsPlaying);
     }
 
     /// <summary>Voices that remember the volume they were last given.</summary>

@@ -2,7 +2,7 @@ using System.Net;
 using DeepCast.Engine.Hosting;
 using DeepCast.Platform;
 using DeepCast.Storage.Cloud;
-using DeepCast.Tests.Online;
+using DeepCast.Testing.Fakes;
 
 namespace DeepCast.Tests.Storage.Cloud;
 
@@ -10,14 +10,31 @@ public class DataBackupManagerTests
 {
     private static readonly Uri Endpoint = new("http://127.0.0.1:5555/backup");
 
+    /// <summary>A game before its start-up whose backup HTTP is the recording fake; signed in (the save counted as loaded) when a profile is given.</summary>
+    private static GameTestHost Host(out RecordingHandler http, PlayerProfile? signedIn = null)
+    {
+        var host = new GameTestHost(GameTestOptions.Unstarted with
+        {
+            SignedIn = signedIn != null,
+            Profile = signedIn ?? new GameTestOptions().Profile,
+            Backup = BackupTarget.Fake(Endpoint),
+        });
+        http = host.Fakes.Http;
+        if (signedIn == null) return host;
+        host.Storage.MarkLoaded();
+        host.SignInNow();
+        return host;
+    }
+
+    private static readonly PlayerProfile Player = new GameTestOptions().Profile;
+
     [Theory]
     [InlineData("g123", "http://127.0.0.1:5555/backup?id=g123&platform=google")]
     [InlineData("a b&platform=yandex", "http://127.0.0.1:5555/backup?id=a%20b%26platform%3Dyandex&platform=google")]
     [InlineData("x?y#z/é", "http://127.0.0.1:5555/backup?id=x%3Fy%23z%2F%C3%A9&platform=google")]
     public void The_backup_url_carries_the_user_id_as_one_escaped_query_value(string id, string url)
     {
-        using var rig = new OnlineRig(backupEndpoint: Endpoint);
-        rig.SignIn(new PlayerProfile(id, "Ada", "secret"));
+        using var host = Host(out _, new PlayerProfile(id, "Ada", "secret"));
 
         Assert.Equal(url, DataBackupManager.Instance.GetUrl());
         Assert.Equal("http://127.0.0.1:5555/backup", DataBackupManager.BackupUrl);
@@ -26,35 +43,32 @@ public class DataBackupManagerTests
     [Fact]
     public void A_backup_posts_the_record_with_the_secret_as_bearer_token_and_never_logs_it()
     {
-        var http = new RecordingHandler();
-        using var rig = new OnlineRig(http, Endpoint);
-        var player = rig.SignIn();
+        using var host = Host(out var http, Player);
+        var player = Player;
         http.Respond = _ => new HttpResponseMessage(HttpStatusCode.InternalServerError);
 
         DataBackupManager.Instance.Backup();
-        rig.RunUntil(() => rig.Log.Any(), "the failed backup to be logged");
+        host.UntilReal(() => host.Log.Any(), description: "the failed backup to be logged");
 
         var post = Assert.Single(http.Requests);
         Assert.Equal(HttpMethod.Post, post.Method);
         Assert.Equal("Bearer " + player.Secret, post.Authorization);
         Assert.Equal("application/json", post.ContentType);
-        Assert.Equal(rig.Storage.ToJson(), post.Body);
-        Assert.Contains("500", rig.Log.Single().Line);
-        Assert.DoesNotContain(rig.Log, l => l.Line.Contains(player.Secret));
+        Assert.Equal(host.Storage.ToJson(), post.Body);
+        Assert.Contains("500", host.Log.Single().Line);
+        Assert.DoesNotContain(host.Log, l => l.Line.Contains(player.Secret));
     }
 
     [Fact]
     public void Losing_focus_and_quitting_each_post_a_backup()
     {
-        var http = new RecordingHandler();
-        using var rig = new OnlineRig(http, Endpoint);
-        rig.SignIn();
+        using var host = Host(out var http, Player);
         _ = DataBackupManager.Instance;
 
-        rig.Runtime.SetFocus(false);
-        rig.Runtime.SetFocus(true);
-        rig.Runtime.NotifyQuit();
-        rig.RunUntil(() => http.Requests.Count == 2, "two backups");
+        host.Runtime.SetFocus(false);
+        host.Runtime.SetFocus(true);
+        host.Runtime.NotifyQuit();
+        host.UntilReal(() => http.Requests.Count == 2, description: "two backups");
 
         Assert.All(http.Requests, r => Assert.Equal(HttpMethod.Post, r.Method));
     }
@@ -62,14 +76,13 @@ public class DataBackupManagerTests
     [Fact]
     public void Signed_out_nothing_is_posted_and_the_restore_is_empty_without_a_request()
     {
-        var http = new RecordingHandler();
-        using var rig = new OnlineRig(http, Endpoint);
+        using var host = Host(out var http);
         var manager = DataBackupManager.Instance;
 
-        rig.Runtime.SetFocus(false);
-        rig.Runtime.NotifyQuit();
-        var restored = rig.RunUntilDone(manager.Restore());
-        rig.Host.RunFrames(3);
+        host.Runtime.SetFocus(false);
+        host.Runtime.NotifyQuit();
+        var restored = host.Await(manager.Restore());
+        host.Frames(3);
 
         Assert.Equal("{}", restored);
         Assert.Empty(http.Requests);
@@ -83,33 +96,32 @@ public class DataBackupManagerTests
     [InlineData(HttpStatusCode.ServiceUnavailable, "", "{}", true)]
     public void A_restore_returns_the_body_of_a_good_answer_and_otherwise_nothing(HttpStatusCode status, string body, string restored, bool warned)
     {
-        var http = new RecordingHandler { Respond = _ => new HttpResponseMessage(status) { Content = new StringContent(body) } };
-        using var rig = new OnlineRig(http, Endpoint);
-        var player = rig.SignIn();
+        using var host = Host(out var http, Player);
+        http.Respond = _ => new HttpResponseMessage(status) { Content = new StringContent(body) };
+        var player = Player;
 
-        Assert.Equal(restored, rig.RunUntilDone(DataBackupManager.Instance.Restore()));
+        Assert.Equal(restored, host.Await(DataBackupManager.Instance.Restore()));
         var get = Assert.Single(http.Requests);
         Assert.Equal(HttpMethod.Get, get.Method);
         Assert.Equal("Bearer " + player.Secret, get.Authorization);
-        Assert.Equal(warned, rig.Log.Any(l => l.Level == LogLevel.Warning));
+        Assert.Equal(warned, host.Log.Any(l => l.Level == LogLevel.Warning));
     }
 
     [Fact]
     public void A_service_that_is_down_is_reported_once_until_a_backup_succeeds_again()
     {
-        var http = new RecordingHandler { Respond = _ => throw new HttpRequestException("Connection refused") };
-        using var rig = new OnlineRig(http, Endpoint);
-        rig.SignIn();
+        using var host = Host(out var http, Player);
+        http.Respond = _ => throw new HttpRequestException("Connection refused");
         var manager = DataBackupManager.Instance;
 
         for (var i = 0; i < 3; i++)
         {
             manager.Backup();
             var count = i + 1;
-            rig.RunUntil(() => http.Requests.Count == count, "the backup request");
-            rig.Host.RunFrames(2);
+            host.UntilReal(() => http.Requests.Count == count, description: "the backup request");
+            host.Frames(2);
         }
 
-        Assert.Single(rig.Log, l => l.Line.Contains("Connection refused"));
+        Assert.Single(host.Log, l => l.Line.Contains("Connection refused"));
     }
 }

@@ -1,7 +1,6 @@
 using DeepCast.Platform;
 using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
-using DeepCast.Tests.Online;
 
 namespace DeepCast.Tests.Storage.Cloud;
 
@@ -14,31 +13,39 @@ public class GoogleCloudSaveManagerTests
         return (succeeded, failed);
     }
 
+    // Signed in as the start-up's sign-in step leaves it, the save counted as loaded.
+    private static GameTestHost SignedIn()
+    {
+        var host = new GameTestHost(GameTestOptions.Unstarted with { SignedIn = true });
+        host.Storage.MarkLoaded();
+        host.SignInNow();
+        return host;
+    }
+
     [Fact]
     public void Signed_in_a_save_is_committed_to_the_saved_game_and_reads_back()
     {
-        using var rig = new OnlineRig();
-        rig.SignIn();
+        using var host = SignedIn();
 
         Assert.Equal((true, false), Save("{\"_coins\":7}"));
 
         string? read = null;
         GoogleCloudSaveManager.Load(DataStorage.STORAGE_KEY, text => read = text, () => read = "failed");
         Assert.Equal("{\"_coins\":7}", read);
-        Assert.Equal("{\"_coins\":7}", File.ReadAllText(rig.SavedGamePath));
+        Assert.Equal("{\"_coins\":7}", File.ReadAllText(host.SavedGamePath));
     }
 
     [Fact]
     public void Signed_out_both_calls_fail_at_once_and_nothing_is_opened()
     {
-        using var rig = new OnlineRig();
+        using var host = new GameTestHost(GameTestOptions.Unstarted);
 
         Assert.Equal((false, true), Save("{}"));
         var failed = false;
         GoogleCloudSaveManager.Load(DataStorage.STORAGE_KEY, _ => { }, () => failed = true);
 
         Assert.True(failed);
-        Assert.False(Directory.Exists(rig.SavedGames.Folder));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(host.SavedGamePath)));
         var error = Assert.Throws<InvalidOperationException>(() => GoogleCloudSaveManager.OpenCloudSave("storage", (_, _) => { }));
         Assert.Equal("Open cloud error!", error.Message);
     }
@@ -46,8 +53,7 @@ public class GoogleCloudSaveManagerTests
     [Fact]
     public void An_empty_name_cannot_be_opened_even_signed_in()
     {
-        using var rig = new OnlineRig();
-        rig.SignIn();
+        using var host = SignedIn();
 
         var error = Assert.Throws<InvalidOperationException>(() => GoogleCloudSaveManager.OpenCloudSave("", (_, _) => { }));
         Assert.Equal("Open cloud error!", error.Message);
@@ -56,8 +62,7 @@ public class GoogleCloudSaveManagerTests
     [Fact]
     public void A_saved_game_never_committed_reads_as_a_failure()
     {
-        using var rig = new OnlineRig();
-        rig.SignIn();
+        using var host = SignedIn();
 
         var failed = false;
         GoogleCloudSaveManager.Load(DataStorage.STORAGE_KEY, _ => { }, () => failed = true);
@@ -70,29 +75,29 @@ public class GoogleCloudSaveManagerTests
     [InlineData(false)]
     public void A_commit_that_fails_keeps_the_change_in_the_local_copy(bool openFails)
     {
-        using var rig = new OnlineRig();
-        rig.SignIn();
-        rig.Runtime.Services.Add(rig.Online with { SavedGames = new FailingSavedGames(openFails) });
+        using var host = SignedIn();
+        host.Runtime.Services.Add(host.Online with { SavedGames = new FailingSavedGames(openFails) });
 
-        rig.Storage.AddCoins(5);
+        host.Storage.AddCoins(5);
 
-        var local = rig.Platform.KeyValueSettings.Get(DataStorage.STORAGE_KEY);
+        var local = host.Platform.KeyValueSettings.Get(DataStorage.STORAGE_KEY);
         Assert.NotNull(local);
-        Assert.Equal(rig.Storage.ToJson(), local);
+        Assert.Equal(host.Storage.ToJson(), local);
     }
 
     [Fact]
     public void A_successful_commit_clears_the_local_copy_the_last_failure_left()
     {
-        using var rig = new OnlineRig();
-        rig.Storage.AddCoins(5);
-        Assert.True(rig.Platform.KeyValueSettings.Has(DataStorage.STORAGE_KEY));
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { SignedIn = true });
+        host.Storage.AddCoins(5);
+        Assert.True(host.Platform.KeyValueSettings.Has(DataStorage.STORAGE_KEY));
 
-        rig.SignIn();
-        rig.Storage.AddCoins(1);
+        host.Storage.MarkLoaded();
+        host.SignInNow();
+        host.Storage.AddCoins(1);
 
-        Assert.False(rig.Platform.KeyValueSettings.Has(DataStorage.STORAGE_KEY));
-        Assert.Equal(rig.Storage.ToJson(), File.ReadAllText(rig.SavedGamePath));
+        Assert.False(host.Platform.KeyValueSettings.Has(DataStorage.STORAGE_KEY));
+        Assert.Equal(host.Storage.ToJson(), File.ReadAllText(host.SavedGamePath));
     }
 
     [Fact]

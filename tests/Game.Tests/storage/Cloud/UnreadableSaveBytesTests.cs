@@ -1,8 +1,6 @@
 using System.Net;
 using DeepCast.Core.Loading;
-using DeepCast.Storage;
 using DeepCast.Storage.Cloud;
-using DeepCast.Tests.Online;
 
 namespace DeepCast.Tests.Storage.Cloud;
 
@@ -30,26 +28,24 @@ public class UnreadableSaveBytesTests
     [MemberData(nameof(Copies))]
     public void The_exact_bytes_of_an_unreadable_copy_are_kept_and_the_game_starts_without_it(string source, byte[] bytes)
     {
-        using var rig = new OnlineRig(new RecordingHandler
-        {
-            Respond = _ => source == "backup"
-                ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(bytes) }
-                : new HttpResponseMessage(HttpStatusCode.NotFound),
-        }, new Uri("http://127.0.0.1:5555/backup"));
-        rig.SignIn();
+        using var host = new GameTestHost(GameTestOptions.Unstarted with { SignedIn = true, Backup = BackupTarget.Fake(new Uri("http://127.0.0.1:5555/backup")) });
+        host.Fakes.Http.Respond = _ => source == "backup"
+            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(bytes) }
+            : new HttpResponseMessage(HttpStatusCode.NotFound);
+        host.SignInNow();
         if (source == "cloud")
         {
-            Directory.CreateDirectory(rig.SavedGames.Folder);
-            File.WriteAllBytes(rig.SavedGamePath, bytes);
+            Directory.CreateDirectory(Path.GetDirectoryName(host.SavedGamePath)!);
+            File.WriteAllBytes(host.SavedGamePath, bytes);
         }
-        var coins = rig.Storage.GetCoins();
+        var coins = host.Storage.GetCoins();
 
-        rig.Run(new LoadingStorageOperation(AppInfoContainer.Instance, rig.Storage));
+        host.RunOperation(new LoadingStorageOperation(AppInfoContainer.Instance, host.Storage));
 
-        var kept = Assert.Single(Directory.GetFiles(rig.Folder.GetFilePath(UnreadableSaves.FolderName)));
+        var kept = Assert.Single(Directory.GetFiles(host.DataFolder.GetFilePath(UnreadableSaves.FolderName)));
         Assert.Contains($"-{source}-", Path.GetFileName(kept));
         Assert.Equal(bytes, File.ReadAllBytes(kept));
-        Assert.Equal(coins, rig.Storage.GetCoins());
-        Assert.True(rig.Storage.IsLoaded);
+        Assert.Equal(coins, host.Storage.GetCoins());
+        Assert.True(host.Storage.IsLoaded);
     }
 }

@@ -50,6 +50,23 @@ public sealed class TemporaryBonusTests
         Assert.Equal(shown, view?.GetComponentInChildren<Engine.UI.Label>()!.Text);
     }
 
+    [Theory]
+    // The player's time zone, hours from UTC: the gift lasts its minutes wherever the player is.
+    [InlineData(5)]
+    [InlineData(-8)]
+    public void The_gift_lasts_its_minutes_in_any_time_zone(int hours)
+    {
+        using var host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene, ClockFollowsFrames = false });
+        host.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone($"Test/{hours}", TimeSpan.FromHours(hours), "Test", "Test"));
+        host.Storage.UpdateTutorialStep(TutorialManager.INITIAL_THROW_STEP);
+
+        OpenLobby(host);
+        host.Clock.Advance(TimeSpan.FromMinutes(TemporaryBonusDialog.DefaultMinutes - 1));
+        Assert.True(host.Bonuses.IsRoyalHookAvailable());
+        host.Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.False(host.Bonuses.IsRoyalHookAvailable());
+    }
+
     [Fact]
     public void The_back_key_closes_the_gift_and_the_lobby_stays()
     {

@@ -6,6 +6,8 @@ using DeepCast.Presentation.Rewards;
 using DeepCast.Tests.Managers;
 using DeepCast.UI.Chests;
 using DeepCast.UI.Chests.Reveal;
+using DeepCast.UI.Shop.Dialogs;
+using DeepCast.UI.Shop.Items;
 using Microsoft.Xna.Framework.Input;
 using Xunit;
 using static DeepCast.Tests.UI.Chests.ChestsRig;
@@ -32,7 +34,7 @@ public sealed class ChestOffersTests
     }
 
     [Fact]
-    public void Without_enough_cards_the_chest_stays_and_the_notice_says_so()
+    public void Without_enough_cards_the_chest_stays_and_the_dialog_offers_the_cards()
     {
         using var rig = new ChestsRig().Give(Currencies.ChestSpeedUpCards, 2).Queue((ChestTypes.Simple, TimeSpan.FromMinutes(12))).OpenLobby();
         var dialog = rig.Tap(0);
@@ -43,10 +45,13 @@ public sealed class ChestOffersTests
 
         Assert.Equal(readyAt, dialog.Chest.OpenedAt);
         Assert.Equal(2, rig.Host.Vault.GetChestSpeedUpCards());
-        var notice = rig.Host.Find<ChestsNotEnoughNotice>();
-        Assert.Equal(Currencies.ChestSpeedUpCards, notice.Shown);
-        Assert.Equal(ChestTexts.NotEnoughPrefix + "ChestSpeedUpCards", notice.notice.ShownKey);
-        Assert.Equal("Not enough speed-up cards", notice.notice.Text.CurrentText);
+        rig.Host.Frames(2);
+        var notEnough = rig.Host.Find<NotEnoughResources>();
+        Assert.True(notEnough.IsShown);
+        Assert.Equal("Not enough resources", notEnough.title.CurrentText);
+        // What is offered is the speed-up cards' pack, and nothing else.
+        Assert.Equal([Currencies.ChestSpeedUpCards], rig.Host.Runtime.Scenes.FindObjectsOfType<ShopBoostersItem>().Where(i => i.GameObject.ActiveInHierarchy).Select(i => i.type));
+        Assert.Equal(1, notEnough.itemsVisible);
     }
 
     [Fact]

@@ -197,9 +197,11 @@ public sealed class MapSceneTests
         host.Step("press the locked unlock", h => Press(dialog.buyDisabledButton));
         host.Frames(2);
 
-        Assert.True(rig.Notice.notice.IsShown);
-        Assert.Equal(NotEnoughLevelNotice.Key, rig.Notice.notice.ShownKey);
-        Assert.Equal("Opens at level 14", TextOf(rig.Notice.notice.Text));
+        var notEnough = rig.Notice.dialog!;
+        Assert.True(notEnough.IsShown);
+        Assert.Equal(14, rig.Notice.ShownLevel);
+        Assert.StartsWith("Opens at level 14", TextOf(notEnough.description));
+        Assert.True(notEnough.actionButton.GameObject.ActiveSelf);
         Assert.Equal([Locations.Location1], host.Storage.GetPurchasedLocations());
         Assert.Equal(saves, host.Saves);
         Assert.Equal(Locations.Location1, host.Locations.GetCurrentLocation());

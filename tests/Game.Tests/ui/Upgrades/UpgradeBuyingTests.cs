@@ -1,5 +1,6 @@
 using DeepCast.Core.Types;
 using DeepCast.Gameplay.Results;
+using DeepCast.UI.Shop.Dialogs;
 using DeepCast.UI.Upgrades;
 using Xunit;
 
@@ -67,7 +68,7 @@ public sealed class UpgradeBuyingTests
     [Theory]
     [InlineData(Currencies.Coins, 79, 0)]
     [InlineData(Currencies.Diamonds, 1000, 4)]
-    public void Without_enough_the_notice_says_which_currency_is_missing_and_nothing_changes(Currencies missing, long coins, int diamonds)
+    public void Without_enough_the_dialog_offers_the_missing_currency_and_nothing_changes(Currencies missing, long coins, int diamonds)
     {
         using var rig = new UpgradeScreenRig();
         rig.Player(3, coins, diamonds, simple: 3, extra: 1).Open();
@@ -77,10 +78,11 @@ public sealed class UpgradeBuyingTests
 
         rig.Buy(item);
 
-        var toast = rig.Host.Find<NotEnoughResourcesToast>();
-        Assert.Equal(missing, toast.Shown);
-        Assert.Equal(UpgradeSceneBuilder.NotEnoughKeyPrefix + missing, toast.notice.ShownKey);
-        Assert.True(toast.notice.IsShown);
+        var dialog = rig.Host.Find<NotEnoughResources>();
+        Assert.True(dialog.IsShown);
+        Assert.Equal(missing == Currencies.Coins ? NotEnoughResources.NotEnoughResourcesKey : NotEnoughResources.NotEnoughDiamondsKey, dialog.title.Key);
+        // The missing currency's own free gift is what is offered.
+        Assert.Equal((missing == Currencies.Coins, missing == Currencies.Diamonds), (dialog.coinsButton.GameObject.ActiveSelf, dialog.diamondsButton.GameObject.ActiveSelf));
         Assert.Equal((coins, diamonds), (rig.Host.Vault.GetCoins(), (int)rig.Host.Vault.GetDiamonds()));
         Assert.Equal((3, 1), (rig.Host.Storage.GetLocationEquipmentLevels(Locations.Location1).Simple, rig.Host.Storage.GetLocationEquipmentLevels(Locations.Location1).Extra));
         Assert.Equal(saves, rig.Host.Saves);

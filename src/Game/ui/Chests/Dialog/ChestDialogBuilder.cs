@@ -59,7 +59,7 @@ public static partial class ChestDialogBuilder
             chestLightImage = light,
             chestImage = chest,
             openChestAnimation = Opening(frame.Content),
-            rewardedVideo = GameRuntime.Current.Services.TryGet<IRewardedVideo>() ?? new AlwaysFinishedRewardedVideo(),
+            rewardedVideo = RewardedVideos.Of(GameRuntime.Current),
         });
         Offers(dialog, offers);
         TapToOpen(dialog, frame);

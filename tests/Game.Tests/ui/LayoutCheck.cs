@@ -1,0 +1,54 @@
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Scenes;
+using DeepCast.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace DeepCast.Tests.UI;
+
+/// <summary>
+/// What is wrong with a laid-out screen, after a drawn frame (the real font): a piece outside the bounds, a text
+/// bigger than its box, two texts over each other. Inactive and empty pieces do not count.
+/// </summary>
+internal static class LayoutCheck
+{
+    public static (List<string> Problems, int Labels) Check(RectTransform root, Rect bounds)
+    {
+        var problems = new List<string>();
+        var labels = new List<(Label Label, Rect Rect)>();
+        foreach (var rect in Rects(root))
+        {
+            if (!rect.GameObject.ActiveInHierarchy || rect.Size == Vector2.Zero) continue;
+            var r = rect.WorldRect;
+            if (!Inside(bounds, r)) problems.Add($"{NameOf(rect)} at {r} leaves the canvas {bounds}");
+            if (rect.GameObject.GetComponent<Label>() is { Text.Length: > 0 } label && label.Enabled)
+            {
+                labels.Add((label, r));
+                var text = label.TextSize;
+                if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
+            }
+        }
+        for (var i = 0; i < labels.Count; i++)
+            for (var j = i + 1; j < labels.Count; j++)
+                if (Overlap(labels[i].Rect, labels[j].Rect))
+                    problems.Add($"'{labels[i].Label.Text}' overlaps '{labels[j].Label.Text}'");
+        return (problems, labels.Count);
+    }
+
+    private static IEnumerable<RectTransform> Rects(Transform root)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child is not RectTransform rect) continue;
+            yield return rect;
+            foreach (var below in Rects(rect)) yield return below;
+        }
+    }
+
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - 1 && inner.YMin >= outer.YMin - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax - 1 && b.XMin < a.XMax - 1 && a.YMin < b.YMax - 1 && b.YMin < a.YMax - 1;
+
+    private static string NameOf(Transform t) => t.Parent == null ? t.GameObject.Name : NameOf(t.Parent) + "/" + t.GameObject.Name;
+}
