@@ -47,13 +47,23 @@ public sealed record InputFrame
     /// <summary>See <see cref="InputState.FocusLost"/>.</summary>
     public bool FocusLost { get; init; }
 
+    /// <summary>See <see cref="InputState.LeftStick"/>.</summary>
+    public Vector2 LeftStick { get; init; }
+
+    /// <summary>See <see cref="InputState.LeftTrigger"/>.</summary>
+    public float LeftTrigger { get; init; }
+
+    /// <summary>See <see cref="InputState.RightTrigger"/>.</summary>
+    public float RightTrigger { get; init; }
+
     /// <summary>Whether every value of the two frames is the same (the key lists element by element).</summary>
     public bool SameAs(InputFrame other)
     {
         ArgumentNullException.ThrowIfNull(other);
         return PointerPosition == other.PointerPosition && PointerDelta == other.PointerDelta
                && PointerHeld == other.PointerHeld && PointerPressed == other.PointerPressed && PointerReleased == other.PointerReleased
-               && WheelDelta.Equals(other.WheelDelta) && HasFocus == other.HasFocus && FocusLost == other.FocusLost
+               && WheelDelta.Equals(other.WheelDelta) && LeftStick == other.LeftStick
+               && LeftTrigger.Equals(other.LeftTrigger) && RightTrigger.Equals(other.RightTrigger) && HasFocus == other.HasFocus && FocusLost == other.FocusLost
                && HeldKeys.SequenceEqual(other.HeldKeys) && PressedKeys.SequenceEqual(other.PressedKeys)
                && ReleasedKeys.SequenceEqual(other.ReleasedKeys);
     }

@@ -28,6 +28,9 @@ public sealed partial class InputState
         ReleasedKeys = Sorted(_released),
         HasFocus = HasFocus,
         FocusLost = FocusLost,
+        LeftStick = LeftStick,
+        LeftTrigger = LeftTrigger,
+        RightTrigger = RightTrigger,
     };
 
     private void Apply(InputFrame frame)
@@ -44,6 +47,9 @@ public sealed partial class InputState
         Replace(_released, frame.ReleasedKeys);
         HasFocus = frame.HasFocus;
         FocusLost = frame.FocusLost;
+        LeftStick = frame.LeftStick;
+        LeftTrigger = frame.LeftTrigger;
+        RightTrigger = frame.RightTrigger;
     }
 
     private static Keys[] Sorted(HashSet<Keys> keys)

@@ -116,6 +116,7 @@ public sealed partial class InputState
         HasFocus = _focusRaw;
         FocusLost = _focusLostRaw;
         _focusLostRaw = false;
+        LatchGamePad();
 
         if (FrameFilter is { } filter) Apply(filter(Capture()));
     }

@@ -87,6 +87,9 @@ public static partial class RunRecordingJson
         HeldKeys = KeyList(e, "keys"),
         PressedKeys = KeyList(e, "keysDown"),
         ReleasedKeys = KeyList(e, "keysUp"),
+        LeftStick = new Vector2(Axis(e, "stickX", -1f), Axis(e, "stickY", -1f)),
+        LeftTrigger = Axis(e, "leftTrigger", 0f),
+        RightTrigger = Axis(e, "rightTrigger", 0f),
         HasFocus = !Flag(e, "unfocused"),
         FocusLost = Flag(e, "focusLost"),
     });
@@ -116,6 +119,12 @@ public static partial class RunRecordingJson
     }
 
     private static float Number(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v.GetSingle() : 0f;
+
+    private static float Axis(JsonElement e, string name, float min)
+    {
+        var value = Number(e, name);
+        return value >= min && value <= 1f ? value : throw new RunRecordingException($"has {value} under \"{name}\"; it lies from {min} to 1");
+    }
 
     private static bool Flag(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.GetBoolean();
 

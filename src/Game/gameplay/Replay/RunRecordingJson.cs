@@ -73,6 +73,13 @@ public static partial class RunRecordingJson
         WriteKeys(w, "keys", f.HeldKeys);
         WriteKeys(w, "keysDown", f.PressedKeys);
         WriteKeys(w, "keysUp", f.ReleasedKeys);
+        if (f.LeftStick != Vector2.Zero)
+        {
+            w.WriteNumber("stickX", f.LeftStick.X);
+            w.WriteNumber("stickY", f.LeftStick.Y);
+        }
+        if (f.LeftTrigger != 0f) w.WriteNumber("leftTrigger", f.LeftTrigger);
+        if (f.RightTrigger != 0f) w.WriteNumber("rightTrigger", f.RightTrigger);
         if (!f.HasFocus) w.WriteBoolean("unfocused", true);
         if (f.FocusLost) w.WriteBoolean("focusLost", true);
     }
