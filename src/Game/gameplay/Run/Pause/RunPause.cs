@@ -1,5 +1,6 @@
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Audio;
+using DeepCast.Engine.Localization;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Replay;
@@ -11,7 +12,8 @@ namespace DeepCast.Gameplay.Run.Pause;
 /// The run's back key and its pause. Escape, while no dialog holds the back key and the ball game is not on, opens
 /// <see cref="PauseDialog"/>; so does the window losing focus, over whatever is open. While paused the game's time is
 /// held (nothing moves, the time scale is left as it was) and every sound waits; resuming lets both go on exactly
-/// where they were. Going back to the lobby asks first (<see cref="ConfirmDialog"/>) and gives the run's catch up.
+/// where they were. Going back to the lobby asks first (the dialog's <see cref="Question"/> page) and gives the run's
+/// catch up; Escape on the question goes back to the pause, and on the pause resumes.
 /// The run scene stands in the back-key history while it is open and leaves it when it closes, so the lobby's back
 /// key never leads into a finished run.
 /// </summary>
@@ -20,9 +22,13 @@ public sealed class RunPause : Component
     private bool _paused;
     private bool _leaving;
 
-    public DialogFrame PauseDialog { get; set; } = null!;
+    public DialogFrame Dialog { get; set; } = null!;
 
-    public DialogFrame ConfirmDialog { get; set; } = null!;
+    /// <summary>The pause's own page: resume, back to the lobby.</summary>
+    public GameObject Menu { get; set; } = null!;
+
+    /// <summary>The page that asks whether to give the catch up.</summary>
+    public GameObject Question { get; set; } = null!;
 
     /// <summary>The ball game: while it shows, Escape is its own (it has none), and only focus loss pauses.</summary>
     public GameObject BallGame { get; set; } = null!;
@@ -39,22 +45,30 @@ public sealed class RunPause : Component
         _paused = true;
         Runtime.IsTimeHeld = true;
         AudioSystem.Of(Runtime).PauseAll();
-        PauseDialog.Show();
+        ShowPage(question: false);
+        Dialog.Show();
     }
 
     /// <summary>Hides the pause dialog and lets the game go on from where it stood.</summary>
     public void Resume()
     {
-        if (!_paused) return;
-        ConfirmDialog.Hide();
-        PauseDialog.Hide();
+        if (!_paused || _leaving) return;
+        // Time first: the dialog's hide animation runs on it.
         Release();
+        Dialog.Hide();
     }
 
     /// <summary>"Back to the lobby": asks whether to give the catch up.</summary>
     public void AskToLeave()
     {
-        if (_paused && !_leaving) ConfirmDialog.Show();
+        if (_paused && !_leaving) ShowPage(question: true);
+    }
+
+    /// <summary>The back key and the close button: from the question back to the pause, from the pause back to the run.</summary>
+    public void Back()
+    {
+        if (Question.ActiveSelf) ShowPage(question: false);
+        else Resume();
     }
 
     /// <summary>The confirmation's yes: the run ends uncredited and the lobby opens.</summary>
@@ -89,6 +103,13 @@ public sealed class RunPause : Component
     {
         if (_paused) Release();
         SceneHistory.Forget(Runtime, GameObject.Scene.BuildIndex);
+    }
+
+    private void ShowPage(bool question)
+    {
+        Menu.SetActive(!question);
+        Question.SetActive(question);
+        Dialog.Title.Entry = new LocalizedString(question ? PauseDialogBuilder.LeaveTitleKey : PauseDialogBuilder.TitleKey);
     }
 
     private void Release()
