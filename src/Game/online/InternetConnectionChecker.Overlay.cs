@@ -18,7 +18,7 @@ public static class NoConnectionOverlay
 
     // The dialog art is 900 × 1100 with a title plate at the top; the panel keeps its proportions.
     private static readonly Vector2 PanelSize = new(720, 880);
-    private static readonly Vector2 ButtonSize = new(460, 140);
+    private static readonly Vector2 ButtonSize = new(540, 140);
     private static readonly Color Backdrop = new(0, 0, 0, 170);
 
     /// <summary>The art the template draws, loaded before it is built.</summary>
@@ -37,7 +37,7 @@ public static class NoConnectionOverlay
         title.FontWeight = FontWeight.Bold;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(520, 80));
         Text("Message", panel.Transform, OnlineTemplates.NoConnectionMessageKey, 46).RectTransform.Stretch(70, 240, 70, 190);
-        var playOffline = KitButton.Create("PlayOffline", panel.Transform, KitStyle.GreenButton, PlayOfflineKey, ButtonSize, 50);
+        var playOffline = KitButton.Create("PlayOffline", panel.Transform, KitStyle.GreenButton, PlayOfflineKey, ButtonSize, 48);
         ((RectTransform)playOffline.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 70 + ButtonSize.Y / 2), ButtonSize);
 
         // Hidden until the watcher's first test finds no network; the watcher needs its overlay when it wakes.

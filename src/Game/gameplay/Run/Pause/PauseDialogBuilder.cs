@@ -26,7 +26,7 @@ public static class PauseDialogBuilder
 
     private static readonly Vector2 PanelSize = new(800, 780);
     private static readonly Vector2 ButtonSize = new(480, 140);
-    private static readonly Vector2 AnswerSize = new(300, 130);
+    private static readonly Vector2 AnswerSize = new(330, 130);
 
     public static RunPause Build(GameObject ballGame, RunRecorder? recorder)
     {
@@ -40,9 +40,9 @@ public static class PauseDialogBuilder
         var question = Page("LeaveRun", frame.Content, 30f);
         KitText.Plain("Text", question, LeaveTextKey, 48).Sized(flexibleWidth: 1).WithHeight(200);
         var answers = UIFactory.CreateRect("Answers", question).Sized(height: AnswerSize.Y, flexibleWidth: 1);
-        KitLayout.Row(answers, 30f);
-        var stay = KitButton.Create("Stay", answers, KitStyle.GreenButton, LeaveNoKey, AnswerSize, 52);
-        var leave = KitButton.Create("Leave", answers, KitStyle.OrangeButton, LeaveYesKey, AnswerSize, 52);
+        KitLayout.Row(answers, 24f);
+        var stay = KitButton.Create("Stay", answers, KitStyle.GreenButton, LeaveNoKey, AnswerSize, 48);
+        var leave = KitButton.Create("Leave", answers, KitStyle.OrangeButton, LeaveYesKey, AnswerSize, 48);
         question.GameObject.SetActive(false);
 
         var controller = canvas.GameObject.AddComponent(new RunPause
