@@ -12,7 +12,7 @@ public class InputFrameTests : IDisposable
 
     public void Dispose() => _recorded.Dispose();
 
-    // Raw host input between frames: a drag, a tap shorter than a frame, keys, the wheel, a focus loss and return.
+    // Raw host input between frames: a drag, a tap shorter than a frame, keys, the wheel, a focus loss and return, the gamepad.
     private static readonly Action<GameRuntime>[] Script =
     [
         rt => rt.Input.SetPointer(new Vector2(100, 900), down: true),
@@ -21,6 +21,8 @@ public class InputFrameTests : IDisposable
         rt => { rt.Input.SetPointer(new Vector2(160, 910), down: false); rt.Input.AddWheel(2); },
         rt => { rt.Input.SetKey(Keys.Space, false); rt.Input.SetKey(Keys.Escape, true); rt.Input.SetKey(Keys.A, true); },
         rt => { rt.SetFocus(false); rt.SetFocus(true); },
+        rt => rt.Input.SetGamePad(new Vector2(-0.5f, 0.25f), 0.3f, 1f),
+        rt => rt.Input.SetGamePad(Vector2.Zero, 0f, 0f),
         rt => { rt.Input.SetPointer(new Vector2(540, 960), down: true); rt.Input.SetPointer(new Vector2(540, 960), down: false); },
         _ => { },
     ];
