@@ -84,6 +84,15 @@ public class RunPauseTests
         Assert.True(rig.Run.Pause.IsPaused);
         Assert.True(host.Runtime.IsTimeHeld);
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
+        host.Step("the window is hidden and shown again: the sounds still wait for the resume", h =>
+        {
+            h.Runtime.SetPaused(true);
+            h.Frames();
+            h.Runtime.SetPaused(false);
+            h.Frames();
+        });
+        Assert.True(AudioSystem.Of(host.Runtime).IsPaused);
+        Assert.True(rig.Run.Pause.IsPaused);
         host.Step("resume over the ball game", h =>
         {
             h.Runtime.SetFocus(true);

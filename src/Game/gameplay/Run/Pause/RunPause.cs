@@ -88,6 +88,8 @@ public sealed class RunPause : Component
     protected override void Update()
     {
         if (_leaving) return;
+        // The window coming back lets every sound go on; a paused run keeps them waiting.
+        if (_paused && !AudioSystem.Of(Runtime).IsPaused) AudioSystem.Of(Runtime).PauseAll();
         var input = Runtime.Input;
         if (input.FocusLost && !_paused)
         {
