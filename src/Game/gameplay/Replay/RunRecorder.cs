@@ -53,6 +53,9 @@ public sealed partial class RunRecorder : Component
 
     protected override void LateUpdate()
     {
+        // A run recorded up to the game's closing ends there: the replay is judged at that step and plays on.
+        if (Session.Replay is { Outcome.Ending: RunEnding.Left } left && Session.Steps == left.Steps)
+            RunReplay.Of(Runtime)?.Report(Judge(left, Outcome()));
         var step = Session.Steps - 1;
         if (step < 0 || step % CheckpointSteps != 0) return;
         var position = Movement.Transform.Position;
