@@ -5,6 +5,7 @@ using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Replay;
 using DeepCast.Gameplay.Run;
 using DeepCast.Gameplay.Slots;
+using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -148,6 +149,19 @@ public class RunPauseTests
         var recording = RunRecordingJson.Read(Assert.Single(host.Recordings));
         Assert.Equal(RunEnding.GivenUp, recording.Outcome!.Ending);
         Assert.Equal(0, recording.Outcome.CoinsTaken);
+    }
+
+    [Fact]
+    public void Escape_over_the_results_is_the_results_own()
+    {
+        using var rig = Dive();
+        rig.PlayUntilIdle();
+        var results = rig.Host.FindObject("ResultsDialog").GetComponent<DialogFrame>()!;
+        rig.Host.Step("the results open", h => h.Until(() => results.IsOpen, maxFrames: 600));
+        rig.Host.Step("Escape", h => h.Headless.Keyboard.Tap(Keys.Escape));
+        Assert.False(rig.Run.Pause.IsPaused);
+        Assert.True(results.IsOpen);
+        Assert.Equal(SceneNames.Game, rig.Host.ActiveScene);
     }
 
     [Fact]
