@@ -39,6 +39,8 @@ public sealed partial record CommandLine
                 "a scene name, one of " + string.Join(", ", SceneNames.BuildOrder), v => OneOf(v, SceneNames.BuildOrder, StringComparer.OrdinalIgnoreCase));
             Save = Value<string?>("--save", "FILE", "start on this save (a save record, or a settings.json holding one under \"storage\"); the game then writes to a throwaway copy, never to your save",
                 "a save file path", v => ParseFile(v));
+            Replay = Value<string?>("--replay", "FILE", "play a recorded run again (a file from the data folder's replays), exactly as it went, on its own save in a throwaway copy",
+                "a run recording file path", v => ParseFile(v));
             Gallery = Value<string?>("--gallery", "DIR", "draw every screen and dialog in every language at 540x960 and 1280x720 into DIR (PNG files and index.html), then exit",
                 "a folder path", v => ParseDir(v, "a folder path"));
             GalleryOnly = Value<string[]?>("--gallery-only", "LIST", "with --gallery: only these screens, comma-separated: " + string.Join(", ", GalleryScreens.Names),
@@ -47,7 +49,7 @@ public sealed partial record CommandLine
             Root = new RootCommand("Deep Cast, a fishing game.");
             // The built-in --version says nothing this program's users need.
             foreach (var version in Root.Options.OfType<VersionOption>().ToList()) Root.Options.Remove(version);
-            foreach (var option in new Option[] { DataDir, Size, Locale, Seed, Screenshot, Frames, Offline, AutoStart, Scene, Save, Gallery, GalleryOnly })
+            foreach (var option in new Option[] { DataDir, Size, Locale, Seed, Screenshot, Frames, Offline, AutoStart, Scene, Save, Replay, Gallery, GalleryOnly })
                 Root.Options.Add(option);
         }
 
@@ -62,6 +64,7 @@ public sealed partial record CommandLine
         public Option<bool> AutoStart { get; }
         public Option<string?> Scene { get; }
         public Option<string?> Save { get; }
+        public Option<string?> Replay { get; }
         public Option<string?> Gallery { get; }
         public Option<string[]?> GalleryOnly { get; }
 
@@ -86,8 +89,12 @@ public sealed partial record CommandLine
             if (Given(s.Screenshot) && !Given(s.Frames)) throw new CommandLineException("--screenshot", "needs --frames N as well");
             if (Given(s.Frames) && !Given(s.Screenshot)) throw new CommandLineException("--frames", "goes with --screenshot FILE");
             if (Given(s.GalleryOnly) && !Given(s.Gallery)) throw new CommandLineException("--gallery-only", "goes with --gallery DIR");
+            if (Given(s.Replay))
+                foreach (var other in new Option[] { s.Scene, s.Save, s.Seed, s.AutoStart })
+                    if (Given(other))
+                        throw new CommandLineException(other.Name, "does not go with --replay, which plays the recorded run on its recorded save and seed");
             if (!Given(s.Gallery)) return;
-            foreach (var other in new Option[] { s.DataDir, s.Scene, s.Save, s.Screenshot, s.Frames, s.AutoStart, s.Offline, s.Locale, s.Size })
+            foreach (var other in new Option[] { s.DataDir, s.Scene, s.Save, s.Replay, s.Screenshot, s.Frames, s.AutoStart, s.Offline, s.Locale, s.Size })
                 if (Given(other))
                     throw new CommandLineException(other.Name, "does not go with --gallery, which draws every screen in every language and size on saves of its own");
         }

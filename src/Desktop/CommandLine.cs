@@ -22,6 +22,8 @@ public sealed partial record CommandLine
     public bool AutoStart { get; init; }
     public string? Scene { get; init; }
     public string? SaveFile { get; init; }
+    /// <summary>The run recording to play again (--replay).</summary>
+    public string? ReplayFile { get; init; }
     public string? GalleryDir { get; init; }
     public IReadOnlyList<string>? GalleryOnly { get; init; }
     public bool ShowHelp { get; init; }
@@ -48,6 +50,7 @@ public sealed partial record CommandLine
             AutoStart = parsed.GetValue(syntax.AutoStart),
             Scene = parsed.GetValue(syntax.Scene),
             SaveFile = parsed.GetValue(syntax.Save),
+            ReplayFile = parsed.GetValue(syntax.Replay),
             GalleryDir = parsed.GetValue(syntax.Gallery),
             GalleryOnly = parsed.GetValue(syntax.GalleryOnly) is { Length: > 0 } only ? only : null,
         };

@@ -9,6 +9,7 @@ using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
+using DeepCast.Gameplay.Replay;
 using DeepCast.Online;
 using DeepCast.Platform;
 using DeepCast.Storage;
@@ -39,7 +40,9 @@ public static partial class Program
             Console.WriteLine(CommandLine.HelpText());
             return 0;
         }
-        string? record = null;
+        RunRecording? replay = null;
+        if (options.ReplayFile != null && (replay = ReadReplay(options.ReplayFile)) == null) return ExitBadArguments;
+        string? record = replay?.Save;
         if (options.SaveFile != null)
         {
             try
@@ -58,7 +61,7 @@ public static partial class Program
         var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
         try
         {
-            return options.GalleryDir != null ? RunGallery(options, options.GalleryDir, contentRoot, tables) : RunGame(options, contentRoot, tables, record);
+            return options.GalleryDir != null ? RunGallery(options, options.GalleryDir, contentRoot, tables) : RunGame(options, contentRoot, tables, record, replay);
         }
         catch (Exception e) when (StartupProblem.Describe(e) is { } message)
         {
@@ -67,7 +70,7 @@ public static partial class Program
         }
     }
 
-    private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record)
+    private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record, RunRecording? replay)
     {
         // The start screen's pictures, the strings and the save's serializer get ready on workers while the window opens.
         var strings = Task.Run(() => new Localizer(GameSetup.LocalesFolder(contentRoot), new Logger(), options.Locale));
@@ -79,7 +82,7 @@ public static partial class Program
         using var throwaway = record == null ? null : ThrowawaySave.Create(dataFolder, record, new Logger());
         var folder = throwaway?.Folder ?? dataFolder;
         if (throwaway != null)
-            Console.Error.WriteLine($"deepcast: playing on {options.SaveFile}; everything is written to {folder}, which goes when the game exits.");
+            Console.Error.WriteLine($"deepcast: playing on {options.SaveFile ?? options.ReplayFile}; everything is written to {folder}, which goes when the game exits.");
         var game = new GameOptions
         {
             Online = new OnlineOptions
@@ -95,7 +98,7 @@ public static partial class Program
             Seed = options.Seed,
             Offline = options.Offline,
             AutoStart = options.AutoStart,
-            OpenScene = options.Scene,
+            OpenScene = replay != null ? SceneNames.Game : options.Scene,
         };
         var window = new WindowHostOptions
         {
@@ -111,6 +114,7 @@ public static partial class Program
         {
             runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
             GameSetup.Configure(runtime, game);
+            if (replay != null) InstallReplay(runtime, replay);
         }, window);
         return 0;
     }

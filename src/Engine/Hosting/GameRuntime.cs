@@ -111,14 +111,26 @@ public sealed partial class GameRuntime : IDisposable
 
     /// <summary>
     /// Advances one frame by <paramref name="realDeltaSeconds"/> of real time (scaled by the time scale for game time), in
-    /// the frame order above; faults of game code are reported to the scheduler, not thrown. Throws
+    /// the frame order above; faults of game code are reported to the scheduler, not thrown. Under a
+    /// <see cref="LockstepDelta"/> it runs as many frames of that length as the gathered real time covers instead (none,
+    /// one or several); while <see cref="IsTimeHeld"/> its frames pass no time. Throws
     /// <see cref="ObjectDisposedException"/> after <see cref="Dispose"/>.
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (LockstepDelta == null)
+        {
+            RunFrame(realDeltaSeconds);
+            return;
+        }
+        RunLockstep(realDeltaSeconds);
+    }
+
+    private void RunFrame(float realDeltaSeconds)
+    {
         MakeCurrent();
-        Time.BeginFrame(realDeltaSeconds);
+        Time.BeginFrame(IsTimeHeld ? 0f : realDeltaSeconds);
         Input.BeginFrame();
 
         RunStarts();
@@ -132,9 +144,10 @@ public sealed partial class GameRuntime : IDisposable
         EndOfFrame();
     }
 
-    /// <summary>Reports a focus change from the host to every live component.</summary>
+    /// <summary>Reports a focus change from the host to every live component (and to the next frame's input).</summary>
     public void SetFocus(bool hasFocus)
     {
+        Input.SetFocus(hasFocus);
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         foreach (var c in _live.ToArray())

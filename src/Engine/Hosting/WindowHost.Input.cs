@@ -39,6 +39,19 @@ public sealed partial class WindowHost
             _buttons?.TakeEdges(_buttonEdges);
             FeedMouse(input, MouseReader.Read(), area, active, _buttonEdges);
             FeedKeys(input, Keyboard.GetState(), active);
+            FeedGamePad(input, active);
+        }
+
+        // A pad that is not connected reads as all zeros; behind other windows the pad steers nothing.
+        private static void FeedGamePad(InputState input, bool active)
+        {
+            var pad = active ? GamePad.GetState(PlayerIndex.One) : default;
+            if (!pad.IsConnected)
+            {
+                input.SetGamePad(Vector2.Zero, 0f, 0f);
+                return;
+            }
+            input.SetGamePad(pad.ThumbSticks.Left, pad.Triggers.Left, pad.Triggers.Right);
         }
 
         /// <summary>True once after F11 went down.</summary>

@@ -11,7 +11,7 @@ namespace DeepCast.Engine.Input;
 /// seen in the next frame as pressed and released at once, so a tap shorter than a frame is still a click.
 /// Pointer positions are in virtual screen pixels: the letterboxed game area, origin top-left, y down.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<Keys> _heldRaw = new();
     private readonly HashSet<Keys> _held = new();
@@ -24,6 +24,8 @@ public sealed class InputState
     private bool _pointerPressedRaw;
     private bool _pointerReleasedRaw;
     private float _wheelRaw;
+    private bool _focusRaw = true;
+    private bool _focusLostRaw;
 
     /// <summary>Size of the virtual screen the pointer positions refer to (set by the host before the first frame).</summary>
     public Point ScreenSize { get; set; } = new(1080, 1920);
@@ -45,6 +47,12 @@ public sealed class InputState
 
     /// <summary>Wheel movement this frame, in notches (positive: away from the user).</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>Whether the window had focus at the start of this frame.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost focus at some moment since the previous frame (even if it has it back already).</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>The key is down, or was down at some moment since the previous frame.</summary>
     public bool IsKeyHeld(Keys key) => _held.Contains(key);
@@ -80,6 +88,13 @@ public sealed class InputState
     /// <summary>Host: the wheel turned by <paramref name="notches"/>; turns between two frames add up.</summary>
     public void AddWheel(float notches) => _wheelRaw += notches;
 
+    /// <summary>The runtime: the window gained or lost focus (<see cref="Hosting.GameRuntime.SetFocus"/> calls it).</summary>
+    internal void SetFocus(bool hasFocus)
+    {
+        if (!hasFocus && _focusRaw) _focusLostRaw = true;
+        _focusRaw = hasFocus;
+    }
+
     /// <summary>Moves the changes fed since the last frame into the readable state; the runtime calls it first in each frame.</summary>
     internal void BeginFrame()
     {
@@ -98,6 +113,12 @@ public sealed class InputState
         _held.Clear();
         _held.UnionWith(_heldRaw);
         _held.UnionWith(_pressed);
+        HasFocus = _focusRaw;
+        FocusLost = _focusLostRaw;
+        _focusLostRaw = false;
+        LatchGamePad();
+
+        if (FrameFilter is { } filter) Apply(filter(Capture()));
     }
 
     private static void Latch(HashSet<Keys> frame, HashSet<Keys> raw)

@@ -25,7 +25,7 @@ public sealed class RunRig : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public RunRig(int seed = 20260101, Action<GameRuntime>? configure = null)
+    public RunRig(int seed = 20260101, Action<GameRuntime>? configure = null, string? save = null)
     {
         Seed = seed;
         Host = new GameTestHost(new GameTestOptions
@@ -35,6 +35,7 @@ public sealed class RunRig : IDisposable
             Seed = seed,
             FrameDelta = FrameDelta,
             Configure = configure,
+            Save = save,
         });
     }
 

@@ -39,6 +39,7 @@ public static partial class GalleryScreens
         new("chest-empty-slot", SceneNames.Lobby) { Prepare = ChestWaiting, Open = EmptySlotTapped },
         new("no-connection", SceneNames.Lobby) { Open = NetworkLost, SettleSeconds = 1 },
         new("run", SceneNames.Game) { Open = MidDive, SettleSeconds = 0 },
+        .. PauseScreens,
         new("ball-game", SceneNames.Game) { Open = BallGameOpened, SettleSeconds = 1.5f },
         ..SpinningScreens,
         new("results", SceneNames.Game) { Open = ResultsReady, SettleSeconds = 0.5f },

@@ -23,6 +23,13 @@ public static class SaveFile
             throw new SaveFileException(path, $"cannot be read: {e.Message}");
         }
         var record = RecordText(path, text);
+        CheckRecord(path, record);
+        return record;
+    }
+
+    /// <summary>Loads <paramref name="record"/> into a scratch save; one that does not load throws <see cref="SaveFileException"/> naming <paramref name="path"/>.</summary>
+    public static void CheckRecord(string path, string record)
+    {
         try
         {
             new DataStorage(TimeProvider.System, new SignedOutSavedGames(), new InMemoryKeyValueSettings()).Load(record);
@@ -31,7 +38,6 @@ public static class SaveFile
         {
             throw new SaveFileException(path, $"does not hold a readable save record: {e.Message}");
         }
-        return record;
     }
 
     private static string RecordText(string path, string text)

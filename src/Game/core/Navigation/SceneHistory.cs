@@ -47,13 +47,21 @@ public sealed class SceneHistory : Component
         runtime.RequestExit();
     }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => Remember(scene.BuildIndex);
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => Remember(Runtime, scene.BuildIndex);
 
-    private void Remember(int buildIndex)
+    /// <summary>Pushes a scene that was entered, unless it is the start scene or already on top.</summary>
+    public static void Remember(GameRuntime runtime, int buildIndex)
     {
-        var scenes = Scenes(Runtime);
+        var scenes = Scenes(runtime);
         if (buildIndex <= 0) return;
         if (scenes.Count > 0 && scenes.Peek() == buildIndex) return;
         scenes.Push(buildIndex);
+    }
+
+    /// <summary>Takes a scene that is being left for good (a finished run) off the top, so going back skips it.</summary>
+    public static void Forget(GameRuntime runtime, int buildIndex)
+    {
+        var scenes = Scenes(runtime);
+        if (scenes.Count > 0 && scenes.Peek() == buildIndex) scenes.Pop();
     }
 }

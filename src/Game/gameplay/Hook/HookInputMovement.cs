@@ -1,4 +1,5 @@
 using DeepCast.Core.Types;
+using DeepCast.Engine.Input;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Run;
@@ -9,7 +10,9 @@ namespace DeepCast.Gameplay.Hook;
 
 /// <summary>
 /// Sideways steering while the hook dives or is pulled. Dragging is relative: the hook moves by the pointer's
-/// sideways movement times the move rate, wherever the pointer is. The arrow keys and A/D steer as well.
+/// sideways movement times the move rate, wherever the pointer is. The arrow keys and A/D steer as well, and so do
+/// the first gamepad's left stick and triggers (left pulls left, right pulls right), as far as they are pushed.
+/// Nothing steers while the game's time is held (the pause).
 /// </summary>
 public sealed class HookInputMovement : Component
 {
@@ -48,7 +51,7 @@ public sealed class HookInputMovement : Component
             _isMoving = false;
             return;
         }
-        var steerable = Movement.Status is HookStatus.Diving or HookStatus.Pulling && Time.TimeScale > 0;
+        var steerable = Movement.Status is HookStatus.Diving or HookStatus.Pulling && Time.TimeScale > 0 && !Runtime.IsTimeHeld;
         var x = Transform.Position.X;
         var moved = false;
 
@@ -71,7 +74,7 @@ public sealed class HookInputMovement : Component
             moved = true;
         }
 
-        var keys = KeyDirection();
+        var keys = SteeringDirection(Runtime.Input);
         if (steerable && keys != 0)
         {
             x += keys * KeySpeed * FishingManager.GetMoveRate() / FishingManager.BaseMoveRate * Time.DeltaTime;
@@ -89,11 +92,16 @@ public sealed class HookInputMovement : Component
 
     private float PointerWorldX() => MainCamera!.ScreenToWorld(Runtime.Input.PointerPosition).X;
 
-    private int KeyDirection()
+    /// <summary>
+    /// Where the keys and the gamepad steer this frame, from -1 (full left) to 1 (full right): a key counts whole,
+    /// the stick and the triggers as far as they are pushed, all added up and kept within [-1, 1].
+    /// </summary>
+    public static float SteeringDirection(InputState input)
     {
-        var input = Runtime.Input;
+        ArgumentNullException.ThrowIfNull(input);
         var left = input.IsKeyHeld(Keys.Left) || input.IsKeyHeld(Keys.A);
         var right = input.IsKeyHeld(Keys.Right) || input.IsKeyHeld(Keys.D);
-        return (right ? 1 : 0) - (left ? 1 : 0);
+        var keys = (right ? 1f : 0f) - (left ? 1f : 0f);
+        return Math.Clamp(keys + input.LeftStick.X + input.RightTrigger - input.LeftTrigger, -1f, 1f);
     }
 }

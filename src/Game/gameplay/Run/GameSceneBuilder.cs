@@ -6,8 +6,10 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Gameplay.Catching;
 using DeepCast.Gameplay.Fish;
 using DeepCast.Gameplay.Hook;
+using DeepCast.Gameplay.Replay;
 using DeepCast.Gameplay.Results;
 using DeepCast.Gameplay.Run.Building;
+using DeepCast.Gameplay.Run.Pause;
 using DeepCast.Gameplay.Slots;
 using DeepCast.Managers;
 using DeepCast.Minigames.BallGame;
@@ -19,7 +21,7 @@ namespace DeepCast.Gameplay.Run;
 /// <summary>
 /// Builds "GameScene", one fishing run: the location's water down the whole dive, the boat and the fisherman at the
 /// surface, the line to the hook, the hook rig, the rings from the second location on, the fish, the HUD, the results
-/// and the ball game, all wired to the <see cref="GameController"/> that starts the run on its first frame.
+/// the ball game and the pause, all recorded for a replay and wired to the <see cref="GameController"/> that starts the run on its first frame.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -39,6 +41,8 @@ public static class GameSceneBuilder
     public static GameSceneParts BuildParts(Scene scene)
     {
         var runtime = GameRuntime.Current;
+        // First of all: every random draw, frame and clock reading of the run goes through the session.
+        var session = RunSession.Begin(runtime);
         var config = runtime.Services.Get<ConfigCatalogue>();
         var catalogue = runtime.Services.TryGet<AssetCatalogue>();
         if (catalogue != null) SkeletonFish.RegisterTemplate(catalogue);
@@ -104,8 +108,11 @@ public static class GameSceneBuilder
             TutorialController = tutorial,
         });
 
+        var recorder = new GameObject(nameof(RunRecorder))
+            .AddComponent(new RunRecorder { Session = session, Movement = hook.Movement, Rewards = rewards });
+        var pause = PauseDialogBuilder.Build(ballGame.GameObject, recorder);
         var parts = new GameSceneParts(controller, fishingManager, services, settings, camera.GetComponent<Camera2D>()!, hook,
-            fishSpawner, emitter, rewards, ballGame, hud, water, slots);
+            fishSpawner, emitter, rewards, ballGame, hud, water, slots, recorder, pause);
         var extensions = runtime.Services.TryGet<GameSceneExtensions>() ?? GameSceneExtensions.Shipped;
         controller.SlotsGameController = extensions.SlotsGame?.Invoke(parts);
         controller.ObstaclesSpawner = extensions.Obstacles?.Invoke(parts);

@@ -25,7 +25,9 @@ public sealed record GameSceneParts(
     BallController BallGame,
     Canvas Hud,
     Transform Water,
-    SlotsManager Slots);
+    SlotsManager Slots,
+    Replay.RunRecorder Recorder,
+    Pause.RunPause Pause);
 
 /// <summary>
 /// The pieces a run plugs in: the pre-run slot roll and the obstacles of the way up. The game's own are

@@ -57,7 +57,8 @@ public static partial class SoundManager
     public static Sound? GetSound(SoundTypes type)
     {
         var entries = GameAssets.Of(Runtime).EntriesOf(type);
-        return entries.Count == 0 ? null : entries.RandomElement();
+        // Kinds become ready as they render, at no fixed frame: their picks keep out of the streams a run draws from.
+        return entries.Count == 0 ? null : entries[RandomSeeding.Presentation.Next(entries.Count)];
     }
 
     /// <summary>The button plays <paramref name="type"/> on every click.</summary>
