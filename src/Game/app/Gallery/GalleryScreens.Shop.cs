@@ -61,6 +61,7 @@ public static partial class GalleryScreens
         StarterPackPromoted(save);
     }
 
+    /// <summary>The starter pack promoted and its dialog seen, so that it does not cover a lobby dialog at level 10 and over.</summary>
     private static void StarterPackPromoted(DataStorage save) =>
         save.UpdatePromotedSpecialOffer(new PromotedSpecialOffer
         {
