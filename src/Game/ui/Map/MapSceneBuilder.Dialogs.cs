@@ -43,7 +43,7 @@ public static partial class MapSceneBuilder
         var trophy = KitLayout.Picture("TrophyPicture", trophyBlock, null);
         var notCaught = KitText.Bold("NotCaught", trophyBlock, NotCaughtKey, 36, KitStyle.Warning).Sized(400, 50);
 
-        var fishes = UIFactory.CreateRect("Fishes", catchRow).Sized(380, 330);
+        var fishes = UIFactory.CreateRect("Fishes", catchRow).Sized(330, 330);
         KitLayout.Column(fishes, 10f, alignment: TextAnchor.MiddleLeft);
         var list = TaggedText.Create("FishList", fishes, 36, alignment: TextAnchor.UpperLeft).Sized(flexibleHeight: 1);
         var stats = StarsLine(fishes);
