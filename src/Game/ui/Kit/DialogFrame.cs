@@ -86,6 +86,10 @@ public sealed class DialogFrame : Component
         var group = panel.GameObject.AddComponent<CanvasGroup>();
 
         var title = KitText.Bold("Title", panel.Transform, titleKey, panelSize.X * 0.065f);
+        // One line that shrinks: a second line would stand out of the title's plate.
+        var titleLabel = title.GetComponent<Label>()!;
+        titleLabel.WordWrap = false;
+        titleLabel.MinFontSize = titleLabel.FontSize * 0.4f;
         var titleRect = (RectTransform)title.Transform;
         titleRect.Set(new Vector2(0.22f, 1 - KitStyle.PanelTitleBand * 0.92f), new Vector2(0.78f, 1 - KitStyle.PanelTitleBand * 0.08f),
             new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

@@ -36,8 +36,6 @@ public static class NotEnoughResourcesBuilder
         canvas.GameObject.SetActive(false);
         shop ??= canvas.GameObject.AddComponent(new ShopManager { playerManager = player });
         var frame = DialogFrame.Create("NotEnoughDialog", canvas.Transform, NotEnoughResources.NotEnoughResourcesKey, PanelSize, closable: true, spacing: 22f);
-        // One line that shrinks: the panel's title plate has no room for a second.
-        frame.Title.GetComponent<Label>()!.WordWrap = false;
         var description = KitText.Plain("Description", frame.Content, NotEnoughResources.FreeResourcesKey, 44, args: new { value = 0 })
             .Sized(flexibleWidth: 1).WithHeight(120);
         var row = UIFactory.CreateRect("Offers", frame.Content).Sized(height: Math.Max(FreeItemBuilder.Size.Y, PackItemBuilder.Size.Y), flexibleWidth: 1);
