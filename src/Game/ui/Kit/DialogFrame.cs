@@ -48,6 +48,13 @@ public sealed class DialogFrame : Component
 
     public void Close() => CloseAction?.Invoke();
 
+    /// <summary>Lets the panel shrink to what its content needs, down to <paramref name="minHeight"/>, for dialogs whose content varies.</summary>
+    public DialogFrame FitHeightToContent(float minHeight)
+    {
+        Panel.GameObject.AddComponent(new FitToContent { content = Content, MinHeight = minHeight, MaxHeight = Panel.SizeDelta.Y });
+        return this;
+    }
+
     protected override void Awake()
     {
         CloseButton?.OnClick.AddListener(Close);
