@@ -2,6 +2,7 @@ using DeepCast.Core.Types;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.UI;
+using DeepCast.Tests.UI.Map;
 using DeepCast.Tests.UI.Settings;
 using DeepCast.Tests.UI.TrophyScreen;
 using DeepCast.UI.Kit;
@@ -11,7 +12,7 @@ using Microsoft.Xna.Framework;
 namespace DeepCast.Tests.UI;
 
 /// <summary>
-/// The settings, the skin picker and the trophy descriptions laid out with the real font on the window's three canvas
+/// The settings, the skin picker, the trophy descriptions and the map's island dialog laid out with the real font on the window's three canvas
 /// shapes, in every language (switched live, as a player switches): nothing leaves the canvas, no two texts overlap,
 /// every text fits its box.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class DialogShapesTests
         TrophyOpened = 2,
         TrophyGold = 3,
         TrophyNote = 4,
+
+        /// <summary>The map's island dialog of a location to unlock: its fish, the exotic one's long gold name, the price.</summary>
+        Island = 5,
     }
 
     public static TheoryData<Dialog, int, int> Cases()
@@ -39,12 +43,13 @@ public sealed class DialogShapesTests
     [MemberData(nameof(Cases))]
     public void In_every_language_every_piece_stays_on_the_canvas_and_texts_neither_overlap_nor_overflow(Dialog dialog, int width, int height)
     {
-        using var trophies = dialog >= Dialog.TrophyOpened ? new TrophyRig() : null;
-        using var lobby = trophies == null ? SettingsRig.Lobby(Signed(dialog)) : null;
-        var host = trophies?.Host ?? lobby!;
+        using var trophies = dialog is >= Dialog.TrophyOpened and <= Dialog.TrophyNote ? new TrophyRig() : null;
+        using var map = dialog == Dialog.Island ? new MapRig() : null;
+        using var lobby = trophies == null && map == null ? SettingsRig.Lobby(Signed(dialog)) : null;
+        var host = trophies?.Host ?? map?.Host ?? lobby!;
         HeadlessRendering.Install(host.Runtime);
         host.Runtime.Input.ScreenSize = new Point(width, height);
-        var canvas = Open(host, trophies, dialog);
+        var canvas = map != null ? OpenIsland(map) : Open(host, trophies, dialog);
 
         var problems = new List<string>();
         foreach (var locale in Localizer.GameLocales)
@@ -56,6 +61,15 @@ public sealed class DialogShapesTests
             problems.AddRange(found.Select(p => $"{locale}: {p}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The river at level 5: to unlock, with its exotic fish (the longest gold names) and the stars it costs.
+    private static Canvas OpenIsland(MapRig map)
+    {
+        map.Open(level: 5);
+        map.Tap(Locations.Location2);
+        map.Host.Step("settle", h => h.RealSeconds(0.5f));
+        return map.Host.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Canvas>()).First(c => c?.GameObject.Name == "MapDialogs")!;
     }
 
     // Signed out, the settings show their longest part, the sign-in.

@@ -124,6 +124,9 @@ public sealed class Gallery
         var save = GamePlatformBridge.Storage;
         save.Reset();
         (screen.Prepare ?? GalleryScreens.Player)(save);
+        // The review prompt comes once a process, on a later lobby arrival: over the gallery's lobbies it would hide
+        // what each shows, so it is drawn on its own ("review").
+        save.ReviewRequested();
         save.Save();
 
         var location = save.GetLocation();

@@ -60,6 +60,7 @@ public static partial class GalleryScreens
     private static void QuestPlayer(DataStorage save, bool done, bool trophy = false)
     {
         DailyPlayer(save, claimedBefore: 1, claimedToday: true);
+        StarterPackPromoted(save);
         var quest = QuestsManager.Instance.QuestConfig.QuestsList.First(q =>
             q.IsTrophy == trophy && q.AvailableAtLevel <= SidePlayerLevel && LocationManager.Instance.GetFishLocation(q.FishId) == Locations.Location2);
         save.UpdateCurrentQuest(new CurrentQuest

@@ -21,6 +21,7 @@ public static partial class GalleryScreens
     private static void SkinsCollected(DataStorage save)
     {
         Player(save, ExpManager.Instance.GetTotalExpForLevel(12) + 30);
+        StarterPackPromoted(save);
         save.AddReceivedSkins(SkinTypes.Boris);
         save.AddReceivedSkins(SkinTypes.Captain);
         save.UpdateSkin(SkinTypes.Boris);

@@ -51,6 +51,8 @@ public static partial class GalleryScreens
         var quest = QuestsManager.Instance.QuestConfig.QuestsList.First(q => q.AvailableAtLevel <= 12);
         save.UpdateCurrentQuest(new CurrentQuest { id = quest.Id, progress = quest.Amount, reward = quest.PossibleRewards[0].Type });
         save.UpdateLastFreeDiamondsTimeout("");
+        // Its dialog has an entry of its own ("starter-pack"); here only its side-bar button counts down.
+        StarterPackPromoted(save);
     }
 
     /// <summary>Just back from a run: what it brought is still flying into the counters.</summary>

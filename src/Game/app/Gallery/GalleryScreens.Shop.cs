@@ -58,13 +58,17 @@ public static partial class GalleryScreens
     private static void StarterPackSeen(DataStorage save)
     {
         ShopPlayer(save);
+        StarterPackPromoted(save);
+    }
+
+    /// <summary>The starter pack promoted and its dialog seen, so that it does not cover a lobby dialog at level 10 and over.</summary>
+    private static void StarterPackPromoted(DataStorage save) =>
         save.UpdatePromotedSpecialOffer(new PromotedSpecialOffer
         {
             id = SpecialOfferList.StarterPack,
             availableBy = StoredTime.Format(StoredTime.Now(GameRuntime.Current.Clock).AddHours(31).AddMinutes(12)),
             autoPromoted = 1,
         });
-    }
 
     private static ShopDiamondsItem MediumPack(GalleryStage stage) =>
         stage.Runtime.Scenes.FindObjectsOfType<ShopDiamondsItem>().First(i => i.type == DiamondPackList.Md);

@@ -12,7 +12,7 @@ public static partial class ResultsDialogBuilder
 
     private static NewLevelDialog BuildNewLevelDialog(Transform root)
     {
-        var frame = DialogFrame.Create("NewLevelDialog", root, NewLevelKey, new Vector2(810, 1140), closable: false, spacing: 18f);
+        var frame = DialogFrame.Create("NewLevelDialog", root, NewLevelKey, new Vector2(810, 1140), closable: false, spacing: 30f);
         var star = KitLayout.Picture("Star", frame.Content, "ui/LevelStar").Sized(300, 300);
         var subtitle = KitText.Plain("Subtitle", frame.Content, NewLevelSubtitleKey, 46).Sized(flexibleWidth: 1).WithHeight(130);
         var opened = KitText.Bold("OpenedLocation", frame.Content, "", 56, KitStyle.Gold).Sized(flexibleWidth: 1).WithHeight(80);

@@ -47,8 +47,6 @@ public static partial class DailySceneBuilder
         // The calendar is the scene's one dialog: the back key, like the back button, leads to the lobby.
         var frame = DialogFrame.Create("DailyRewardsDialog", root, TitleKey, PanelSize, closable: false, spacing: 22f);
         frame.CloseAction = menu.OpenLobby;
-        // One line on the title plate, shrunk when a language runs long.
-        frame.Title.GetComponent<Label>()!.WordWrap = false;
         var (back, coins, diamonds) = BuildHeader(root, menu);
         var flights = new LobbyFlights(root);
         coins.GameObject.AddComponent(new AnimatedCoinsReward

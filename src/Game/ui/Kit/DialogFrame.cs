@@ -48,6 +48,13 @@ public sealed class DialogFrame : Component
 
     public void Close() => CloseAction?.Invoke();
 
+    /// <summary>Lets the panel shrink to what its content needs, down to <paramref name="minHeight"/>, for dialogs whose content varies.</summary>
+    public DialogFrame FitHeightToContent(float minHeight)
+    {
+        Panel.GameObject.AddComponent(new FitToContent { content = Content, MinHeight = minHeight, MaxHeight = Panel.SizeDelta.Y });
+        return this;
+    }
+
     protected override void Awake()
     {
         CloseButton?.OnClick.AddListener(Close);
@@ -86,6 +93,10 @@ public sealed class DialogFrame : Component
         var group = panel.GameObject.AddComponent<CanvasGroup>();
 
         var title = KitText.Bold("Title", panel.Transform, titleKey, panelSize.X * 0.065f);
+        // One line that shrinks: a second line would stand out of the title's plate.
+        var titleLabel = title.GetComponent<Label>()!;
+        titleLabel.WordWrap = false;
+        titleLabel.MinFontSize = titleLabel.FontSize * 0.4f;
         var titleRect = (RectTransform)title.Transform;
         titleRect.Set(new Vector2(0.22f, 1 - KitStyle.PanelTitleBand * 0.92f), new Vector2(0.78f, 1 - KitStyle.PanelTitleBand * 0.08f),
             new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

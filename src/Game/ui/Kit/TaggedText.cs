@@ -52,7 +52,10 @@ public sealed class TaggedText : Component
                 : KitText.Plain("Run", row, "", FontSize, run.Color);
             var label = text.GetComponent<Label>()!;
             label.WordWrap = false;
-            label.ShrinkToFit = false;
+            // A line wider than its column (a long exotic name in some languages) is squeezed by the row and shrinks,
+            // starting where the other lines start instead of spilling out on both sides.
+            label.ShrinkToFit = true;
+            label.Alignment = (TextAnchor)(TextAnchor.MiddleLeft + (int)Alignment % 3); // the column's side, mid-line
             // The words are the text itself: the empty key leaves them alone on a language change.
             label.Text = run.Text;
         }

@@ -1,4 +1,6 @@
 using DeepCast.Engine.Scenes;
+using DeepCast.Engine.Timing;
+using DeepCast.Engine.UI;
 using DeepCast.Managers;
 
 namespace DeepCast.UI.Lobby;
@@ -15,6 +17,15 @@ public sealed class LobbyController : Component
     protected override void Start()
     {
         Presentation.Sound.SoundManager.PlayLobbyMusic();
-        review?.CountArrival();
+        if (review is { } manager) Runtime.Scheduler.Run(() => CountArrival(manager));
+    }
+
+    // The dialogs the lobby opens by itself (the starter pack, the royal hook's gift) come first: the review prompt
+    // waits until they are closed instead of opening over them.
+    private async Task CountArrival(ReviewManager manager)
+    {
+        await Wait.Frames(2, this);
+        await Wait.Until(() => ModalStack.Of(Runtime).Count == 0, this);
+        manager.CountArrival();
     }
 }

@@ -19,6 +19,9 @@ public static partial class LobbySceneBuilder
 {
     public const float SideBarTop = 360f;
 
+    /// <summary>Four items of a side bar, a countdown among them, end above the chest slots.</summary>
+    public const float SideBarSpacing = 10f;
+
     public static readonly Vector2 MenuTileSize = new(230, 210);
     public static readonly Vector2 SideTileSize = new(170, 170);
 
@@ -112,8 +115,8 @@ public static partial class LobbySceneBuilder
     {
         var bar = UIFactory.CreateRect(name, root);
         var anchor = new Vector2(side, 1);
-        bar.Set(anchor, anchor, anchor, new Vector2(side < 0.5f ? Margin : -Margin, -SideBarTop), new Vector2(SideTileSize.X, 700));
-        KitLayout.Column(bar, 20f).ChildForceExpandWidth = false;
+        bar.Set(anchor, anchor, anchor, new Vector2(side < 0.5f ? Margin : -Margin, -SideBarTop), new Vector2(SideTileSize.X, 760));
+        KitLayout.Column(bar, SideBarSpacing).ChildForceExpandWidth = false;
         return bar;
     }
 

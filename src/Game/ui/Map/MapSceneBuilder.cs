@@ -27,6 +27,11 @@ public static partial class MapSceneBuilder
 
     public const int DialogSortOrder = 20;
 
+    /// <summary>The band at the top that holds the back button and the title; the sea scrolls below it.</summary>
+    public const float TopBarHeight = 210f;
+
+    private static readonly Color BandColor = new(22, 74, 136);
+
     public static void Build(Scene scene)
     {
         new GameObject(nameof(SceneHistory)).AddComponent<SceneHistory>();
@@ -60,8 +65,11 @@ public static partial class MapSceneBuilder
 
     private static ScrollRect BuildSea(RectTransform root)
     {
+        // The islands scroll below the title's band, never under its plate.
+        var band = KitLayout.Cover("Band", root, BandColor, catchesClicks: false);
+        band.RectTransform.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TopBarHeight));
         var scroll = UIFactory.CreateScrollView("Sea", root, vertical: true);
-        ((RectTransform)scroll.Transform).Stretch();
+        ((RectTransform)scroll.Transform).Stretch(top: TopBarHeight);
         scroll.MovementType = ScrollMovementType.Elastic;
         var content = scroll.Content!;
         content.SizeDelta = new Vector2(0, MapHeight);

@@ -17,7 +17,7 @@ internal sealed class KitRig : IDisposable
     private readonly GameTestHost _host = new(GameTestOptions.Unstarted with
     {
         Drawn = true,
-        Strings = """{ "a": "Alpha", "b": "Beta", "amount": "{value:amount}", "low": "Not enough coins" }""",
+        Strings = """{ "a": "Alpha", "b": "Beta", "amount": "{value:amount}", "low": "Not enough coins", "long": "A heading too long for one line" }""",
     });
 
     public KitRig() => Canvas = KitLayout.Canvas("Kit", 0);

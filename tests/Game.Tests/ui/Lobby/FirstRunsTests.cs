@@ -127,11 +127,22 @@ public sealed class FirstRunsTests
             });
         Assert.True(host.Storage.IsReviewAvailable() && !Asked(), "the review was asked on a walk back from the shop");
 
+        // What the lobby opens by itself after a run (the royal hook's gift) is closed, as a player does.
+        void CloseGreetings()
+        {
+            host.Frames(30);
+            for (var i = 0; i < 5 && Engine.UI.ModalStack.Of(host.Runtime).Count > 0; i++)
+            {
+                host.Headless.Keyboard.Tap(Keys.Escape);
+                host.Frames(30);
+            }
+        }
         host.Step("the first run", _ =>
         {
             angler.StartFromLobby();
             angler.PlayRun();
             angler.TakeReward();
+            CloseGreetings();
         });
         Assert.False(Asked(), "the review was asked after the first run");
         host.Step("the second run", _ =>

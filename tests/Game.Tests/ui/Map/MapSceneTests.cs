@@ -1,5 +1,6 @@
 using DeepCast.Core;
 using DeepCast.Core.Navigation;
+using DeepCast.Core.Screens;
 using DeepCast.Core.Types;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.UI;
@@ -260,6 +261,9 @@ public sealed class MapSceneTests
         var viewport = scroll.Viewport!.WorldRect;
         var island = ((RectTransform)rig.Island(current).Transform).WorldRect;
         Assert.True(island.Center.Y > viewport.Y && island.Center.Y < viewport.YMax, $"{current}'s island at {island} is outside {viewport}");
+        // The islands scroll below the title, never under its plate.
+        var plate = (RectTransform)rig.Host.FindObject("TitlePlate").Transform;
+        Assert.False(scroll.Viewport.WorldSpaceOverlaps(plate), $"the sea's view {viewport} runs under the title at {plate.WorldRect}");
     }
 
     [Fact]

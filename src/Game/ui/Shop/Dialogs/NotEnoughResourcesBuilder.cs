@@ -26,6 +26,7 @@ public static class NotEnoughResourcesBuilder
     public const string ToShopKey = "notenough.to_shop";
 
     private static readonly Vector2 PanelSize = new(900, 1000);
+    private const float MinPanelHeight = 720f;
     private static readonly Vector2 ButtonSize = new(440, 120);
 
     /// <param name="menu">Starts a run for the missing experience; without one the dialog never offers it.</param>
@@ -35,9 +36,8 @@ public static class NotEnoughResourcesBuilder
         var wasActive = canvas.GameObject.ActiveSelf;
         canvas.GameObject.SetActive(false);
         shop ??= canvas.GameObject.AddComponent(new ShopManager { playerManager = player });
-        var frame = DialogFrame.Create("NotEnoughDialog", canvas.Transform, NotEnoughResources.NotEnoughResourcesKey, PanelSize, closable: true, spacing: 22f);
-        // One line that shrinks: the panel's title plate has no room for a second.
-        frame.Title.GetComponent<Label>()!.WordWrap = false;
+        var frame = DialogFrame.Create("NotEnoughDialog", canvas.Transform, NotEnoughResources.NotEnoughResourcesKey, PanelSize, closable: true, spacing: 22f)
+            .FitHeightToContent(MinPanelHeight);
         var description = KitText.Plain("Description", frame.Content, NotEnoughResources.FreeResourcesKey, 44, args: new { value = 0 })
             .Sized(flexibleWidth: 1).WithHeight(120);
         var row = UIFactory.CreateRect("Offers", frame.Content).Sized(height: Math.Max(FreeItemBuilder.Size.Y, PackItemBuilder.Size.Y), flexibleWidth: 1);

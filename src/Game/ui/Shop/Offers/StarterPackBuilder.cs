@@ -69,7 +69,6 @@ public static class StarterPackBuilder
     {
         var offer = shop.GetSpecialOfferInfo(SpecialOfferList.StarterPack);
         var frame = DialogFrame.Create("StarterPackDialog", dialogs, ShopTexts.OfferTitle(SpecialOfferList.StarterPack), DialogSize, closable: true, spacing: 16f);
-        frame.Title.GetComponent<Label>()!.WordWrap = false;
         var view = new StarterPackShopSpecialOffer();
         KitLayout.Picture("Picture", frame.Content, offer?.Image).Sized(330, 300);
         var contents = UIFactory.CreateRect("Contents", frame.Content).Sized(640, 300);

@@ -16,6 +16,9 @@ public abstract class UpgradeItemBasePopup : Component
     /// <summary>Room kept between the panel and the canvas's top and bottom edges.</summary>
     public const float EdgeMargin = 24f;
 
+    /// <summary>The top bar and the equipment summary stay in view above a popup.</summary>
+    public const float TopInset = UpgradeSceneBuilder.HeaderHeight + UpgradeSceneBuilder.SummaryHeight;
+
     public DialogFrame frame = null!;
 
     /// <summary>The panel that is placed at the item.</summary>
@@ -43,14 +46,18 @@ public abstract class UpgradeItemBasePopup : Component
         icon.Sprite = Art.Load(Entity.Image);
     }
 
-    /// <summary>Centres the panel on <paramref name="position"/> (world) as far as the canvas's height allows.</summary>
+    /// <summary>
+    /// Centres the panel on <paramref name="position"/> (world) as far as the room between the header and the
+    /// canvas's bottom allows.
+    /// </summary>
     public void UpdateContentPosition(Vector2 position)
     {
         if (content.Parent is not RectTransform parent) return;
         var local = parent.InverseTransformPoint(position);
         var half = content.Size.Y * content.LocalScale.Y / 2f;
-        var room = Math.Max(0f, parent.Size.Y / 2f - half - EdgeMargin);
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(local.Y, -room, room));
+        var lowest = -parent.Size.Y / 2f + half + EdgeMargin;
+        var highest = Math.Max(lowest, parent.Size.Y / 2f - half - EdgeMargin - TopInset);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(local.Y, lowest, highest));
     }
 
     /// <summary>Plays the dialog's hide and then destroys the popup with its backdrop.</summary>
