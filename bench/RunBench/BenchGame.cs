@@ -29,8 +29,11 @@ internal sealed class BenchGame : IDisposable
         Host = new HeadlessHost(runtime =>
         {
             RandomSeeding.SeedAll(seed);
-            runtime.Services.Add(PlatformServices.InMemory(runtime.Clock));
+            var platform = PlatformServices.InMemory(runtime.Clock);
+            runtime.Services.Add(platform);
             var catalogue = GameSetup.AddContentServices(runtime, GameSetup.DefaultContentRoot, "en");
+            // The run's results dialog offers the shop's free gifts, as in the game.
+            ShopSetup.Install(runtime, platform, GameSetup.TablesFolder(GameSetup.DefaultContentRoot), catalogue);
             var config = runtime.Services.Get<ConfigCatalogue>();
             HoldScenery(config.GetLocation(Locations.Location5), catalogue);
             runtime.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, _ => ManagersInstaller.CreateLasting(config)));

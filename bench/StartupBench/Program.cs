@@ -12,7 +12,9 @@ using DeepCast.Storage.Cloud;
 // travel) come from the game's constants and are subtracted before the tap-to-start time is weighed.
 // Usage: StartupBench [ROUNDS] [--game-exe PATH]...: with paths, the games timed are those executables (published
 // builds, side by side round by round); without, this program runs the game's own Main as `dotnet run` does,
-// compiled as it goes.
+// compiled as it goes. The empty window is this program, so it is compiled as this program is: run through dotnet
+// it is compiled as it goes, like `dotnet run`; a published game is weighed fairly only against this program
+// published the same way (scripts/publish.sh --bench), since ahead-of-time code opens an empty window faster too.
 const string Ready = "READY";
 
 switch (args.FirstOrDefault())
@@ -64,7 +66,7 @@ for (var i = 0; i < rounds; i++)
 
 var emptyMedian = Median(empties);
 Console.WriteLine($"{rounds} rounds; {Environment.ProcessorCount} cores; required waits (settles, storage, bar) {requiredWaits * 1000:F0} ms");
-Console.WriteLine($"empty MonoGame window, first frame: {Line(empties)}");
+Console.WriteLine($"empty MonoGame window ({(Self().FileName == "dotnet" ? "through dotnet, compiled as it goes" : "this program's own executable")}), first frame: {Line(empties)}");
 for (var g = 0; g < games.Count; g++)
 {
     Console.WriteLine($"game: {games[g].Name}");

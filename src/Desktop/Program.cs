@@ -1,6 +1,8 @@
+using System.Runtime.ExceptionServices;
 using DeepCast.App;
 using DeepCast.App.Opening;
 using DeepCast.Config;
+using DeepCast.Core.Loading;
 using DeepCast.Core.Navigation;
 using DeepCast.Core.Notifications;
 using DeepCast.Core.Scenes;
@@ -59,9 +61,10 @@ public static partial class Program
         // The tables take a moment to parse and check: read them while the window opens.
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
         var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
+        var shop = Task.Run(() => ShopSetup.Read(GameSetup.TablesFolder(contentRoot), new Logger()));
         try
         {
-            return options.GalleryDir != null ? RunGallery(options, options.GalleryDir, contentRoot, tables) : RunGame(options, contentRoot, tables, record, replay);
+            return options.GalleryDir != null ? RunGallery(options, options.GalleryDir, contentRoot, tables) : RunGame(options, contentRoot, tables, shop, record, replay);
         }
         catch (Exception e) when (StartupProblem.Describe(e) is { } message)
         {
@@ -70,7 +73,7 @@ public static partial class Program
         }
     }
 
-    private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, string? record, RunRecording? replay)
+    private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, Task<ShopContent> shop, string? record, RunRecording? replay)
     {
         // The start screen's pictures, the strings and the save's serializer get ready on workers while the window opens.
         var strings = Task.Run(() => new Localizer(GameSetup.LocalesFolder(contentRoot), new Logger(), options.Locale));
@@ -92,6 +95,9 @@ public static partial class Program
             },
             ContentRoot = contentRoot,
             Tables = tables,
+            Shop = shop,
+            // The start screen draws while the tables are read; a scene opened directly needs them at once.
+            TablesAfterFirstFrame = options.Scene == null && replay == null,
             Strings = strings,
             DataFolder = folder,
             Locale = options.Locale,
@@ -110,12 +116,16 @@ public static partial class Program
             // A run keeps its pace when the window loses focus; everything else slows down behind other windows.
             KeepFrameRate = runtime => runtime.Scenes.ActiveScene.Name == SceneNames.Game,
         };
+        LateContent? late = null;
         WindowHost.Run(runtime =>
         {
             runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
             GameSetup.Configure(runtime, game);
             if (replay != null) InstallReplay(runtime, replay);
+            late = runtime.Services.TryGet<LateContent>();
         }, window);
+        // Tables that could not be read end the game as they would have before its first frame.
+        if (late?.Failure is { } failure) ExceptionDispatchInfo.Throw(failure);
         return 0;
     }
 }

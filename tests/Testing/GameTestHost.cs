@@ -137,7 +137,8 @@ public sealed partial class GameTestHost : IDisposable
             DeviceLocale = Options.DeviceLocale,
             Seed = Options.Seed,
             AutoStart = Options.AutoStart,
-            Tables = Options.Tables is { } tables ? Task.FromResult(tables) : null,
+            Tables = Options.LateTables ?? (Options.Tables is { } tables ? Task.FromResult(tables) : null),
+            TablesAfterFirstFrame = Options.LateTables != null,
             Platform = PlatformServices.InMemory(runtime.Clock) with
             {
                 KeyValueSettings = Fakes.Settings,

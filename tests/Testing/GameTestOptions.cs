@@ -32,6 +32,12 @@ public sealed record GameTestOptions
     /// <summary>The catalogue tables; null means the shipped ones (<see cref="TestTables"/> has small ones).</summary>
     public ConfigCatalogue? Tables { get; init; }
 
+    /// <summary>
+    /// Tables still being read when the game boots, as the desktop's start reads them on workers: the start screen
+    /// draws without them and the game takes them when the task ends. Null: the tables are there from the boot.
+    /// </summary>
+    public Task<ConfigCatalogue>? LateTables { get; init; }
+
     /// <summary>The skins table of the lasting skins service (only when the first scene is not the start scene).</summary>
     public Skin? Skins { get; init; }
 

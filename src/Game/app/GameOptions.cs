@@ -45,6 +45,18 @@ public sealed record GameOptions
     /// </summary>
     public Task<Engine.Localization.Localizer>? Strings { get; init; }
 
+    /// <summary>
+    /// The shop's tables and the store's products, when the host started reading them early (as it does the tables).
+    /// </summary>
+    public Task<ShopContent>? Shop { get; init; }
+
+    /// <summary>
+    /// Whether the start screen may draw before <see cref="Tables"/> and <see cref="Shop"/> are read: they then join
+    /// the services as a <see cref="Core.Loading.LateContent"/>, which the start waits for where it needs them. A host
+    /// that opens a scene directly or reads services right after the set-up leaves it off.
+    /// </summary>
+    public bool TablesAfterFirstFrame { get; init; }
+
     /// <summary>Reachability, the backup service and its start-up (the desktop starts one in its own process).</summary>
     public OnlineOptions? Online { get; init; }
 

@@ -34,14 +34,18 @@ public static class GameSetup
             LanguageChoice.StoredChoice(platform.KeyValueSettings));
         runtime.Services.Add(language);
         var candidates = language.Candidates();
-        var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], options.Tables, options.Strings);
+        var late = options.TablesAfterFirstFrame && options.Tables != null;
+        var catalogue = AddContentServices(runtime, options.ContentRoot, candidates[^1], late ? null : options.Tables, options.Strings,
+            withTables: !late);
         var localizer = runtime.Services.Get<Localizer>();
         foreach (var code in candidates)
             if (localizer.SelectLocale(code)) break;
         runtime.Services.Add(new Core.Notifications.NotificationIcons(Path.Combine(options.ContentRoot, "art")));
         LoadingScreenTemplates.Register(catalogue);
         OnlineTemplates.Register(catalogue);
-        ShopSetup.Install(runtime, platform, TablesFolder(options.ContentRoot), catalogue);
+        if (late) AddLateContent(runtime, options, platform, catalogue);
+        else if (options.Shop != null) ShopSetup.Install(runtime, platform, options.Shop.GetAwaiter().GetResult(), catalogue);
+        else ShopSetup.Install(runtime, platform, TablesFolder(options.ContentRoot), catalogue);
         PreloadStartScreen(runtime, catalogue);
         SoundSetup.Install(runtime);
         runtime.Services.Add<IClickSound>(new KitClickSound());
@@ -56,10 +60,10 @@ public static class GameSetup
     /// Test rigs and benchmarks that build single scenes use it too.
     /// </summary>
     public static AssetCatalogue AddContentServices(GameRuntime runtime, string contentRoot, string? locale, Task<ConfigCatalogue>? tables = null,
-        Task<Localizer>? strings = null)
+        Task<Localizer>? strings = null, bool withTables = true)
     {
         var services = runtime.Services;
-        services.Add(tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(contentRoot)));
+        if (withTables) services.Add(tables?.GetAwaiter().GetResult() ?? ConfigCatalogue.Load(TablesFolder(contentRoot)));
 
         var localizer = strings?.GetAwaiter().GetResult() ?? new Localizer(LocalesFolder(contentRoot), runtime.Log, locale);
         services.Add(localizer);
@@ -74,6 +78,18 @@ public static class GameSetup
         }
         catalogue.Initialize();
         return catalogue;
+    }
+
+    /// <summary>The tables and the shop, registered on the game thread once the workers have read them.</summary>
+    private static void AddLateContent(GameRuntime runtime, GameOptions options, PlatformServices platform, AssetCatalogue catalogue)
+    {
+        var tables = options.Tables!;
+        var shop = options.Shop ?? Task.Run(() => ShopSetup.Read(TablesFolder(options.ContentRoot), runtime.Log));
+        runtime.Services.Add(new LateContent(runtime, Task.WhenAll(tables, shop), () =>
+        {
+            runtime.Services.Add(tables.Result);
+            ShopSetup.Install(runtime, platform, shop.Result, catalogue, keepRegistered: true);
+        }));
     }
 
     /// <summary>

@@ -20,23 +20,43 @@ namespace DeepCast.App;
 /// </summary>
 public static class ShopSetup
 {
-    public static void Install(GameRuntime runtime, PlatformServices platform, string tablesFolder, AssetCatalogue catalogue)
+    public static void Install(GameRuntime runtime, PlatformServices platform, string tablesFolder, AssetCatalogue catalogue) =>
+        Install(runtime, platform, Read(tablesFolder, runtime.Log), catalogue);
+
+    /// <summary>Reads the shop's tables and the store's products; safe on a worker, so a start can read them while it draws.</summary>
+    public static ShopContent Read(string tablesFolder, Logger log) =>
+        new(ShopTables.Load(tablesFolder), StoreCatalogue.Load(Path.Combine(tablesFolder, StoreCatalogue.FileName), log));
+
+    /// <summary>
+    /// Registers the shop. With <paramref name="keepRegistered"/> (the shop joins a game already running) a store,
+    /// prompt, network or video the host registered before stays.
+    /// </summary>
+    public static void Install(GameRuntime runtime, PlatformServices platform, ShopContent content, AssetCatalogue catalogue,
+        bool keepRegistered = false)
     {
         var services = runtime.Services;
         var log = runtime.Log;
-        services.Add(ShopTables.Load(tablesFolder));
+        T Add<T>(Func<T> make) where T : class
+        {
+            if (keepRegistered && services.TryGet<T>() is { } registered) return registered;
+            var service = make();
+            services.Add(service);
+            return service;
+        }
+        services.Add(content.Tables);
         ShopTemplates.Register(catalogue);
 
         var settings = platform.KeyValueSettings;
-        services.Add<IPurchasePrompt>(new StoreConfirmPrompt(runtime));
-        var products = StoreCatalogue.Load(Path.Combine(tablesFolder, StoreCatalogue.FileName), log);
-        IStore store = new TestStore(products, settings, () => services.TryGet<IPurchasePrompt>(), runtime.Clock, log);
-        services.Add(store);
-        services.Add(new InAppPurchases(store));
-        services.Add(new PurchaseLedger(settings, log));
+        Add<IPurchasePrompt>(() => new StoreConfirmPrompt(runtime));
+        var store = Add<IStore>(() => new TestStore(content.Products, settings, () => services.TryGet<IPurchasePrompt>(), runtime.Clock, log));
+        Add(() => new InAppPurchases(store));
+        Add(() => new PurchaseLedger(settings, log));
 
-        services.Add<IHouseAdScreen>(new HouseAdPlayer(runtime));
-        services.Add<IAdNetwork>(new HouseAdNetwork(runtime, HouseAdSettings.Read(settings, log), () => services.TryGet<IHouseAdScreen>()));
-        services.Add<IRewardedVideo>(new AdvRewardedVideo());
+        Add<IHouseAdScreen>(() => new HouseAdPlayer(runtime));
+        Add<IAdNetwork>(() => new HouseAdNetwork(runtime, HouseAdSettings.Read(settings, log), () => services.TryGet<IHouseAdScreen>()));
+        Add<IRewardedVideo>(() => new AdvRewardedVideo());
     }
 }
+
+/// <summary>The shop's tables and the store's products as read from the tables folder.</summary>
+public sealed record ShopContent(ShopTables Tables, IReadOnlyList<StoreProduct> Products);

@@ -19,6 +19,8 @@ public sealed class AssetProvider : ILoadingOperation
     {
         // The set-up indexes the art already (the start screen needs its pictures first); a second walk only costs time.
         if (!Catalogue.IsInitialized) await Catalogue.InitializeAsync();
+        // The steps after this one, and the services built beside it, need the game's tables.
+        await LateContent.SettleAsync(GameRuntime.Current);
         _isReady = true;
     }
 

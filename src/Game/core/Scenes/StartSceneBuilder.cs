@@ -47,6 +47,7 @@ public static partial class StartSceneBuilder
     /// </summary>
     public static (Menu Menu, ShopManager Shop) BuildServices(Skin? skins = null)
     {
+        LateContent.Settle(Engine.Hosting.GameRuntime.Current);
         new GameObject(nameof(ProjectContext)).AddComponent<ProjectContext>();
         return BuildLastingServices(skins);
     }
@@ -62,8 +63,8 @@ public static partial class StartSceneBuilder
     }
 
     /// <summary>
-    /// Builds the rest of the start scene once the first frame is drawn, one part a frame: the lasting services,
-    /// then the tap-to-start control. Both are in place long before the queue needs them (its first step alone
+    /// Builds the rest of the start scene once the first frame is drawn, one part a frame: the lasting services (once
+    /// the tables they read are in), then the tap-to-start control. Both are in place long before the queue needs them (its first step alone
     /// waits a tenth of a second).
     /// </summary>
     private sealed class LaterStages : Component
@@ -75,6 +76,16 @@ public static partial class StartSceneBuilder
         protected override async void Start()
         {
             await Wait.NextFrame(this);
+            // The lasting services read the tables, which may still be on their workers. Tables that cannot be read end
+            // the game; the start-up's first step reports them.
+            try
+            {
+                await LateContent.SettleAsync(Runtime);
+            }
+            catch (Exception) when (Runtime.ExitRequested)
+            {
+                return;
+            }
             var (menu, shop) = BuildLastingServices();
             controller.shopManager = shop;
             await Wait.NextFrame(this);
