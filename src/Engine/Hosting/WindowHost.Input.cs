@@ -13,7 +13,7 @@ public sealed partial class WindowHost
     /// taken from the window's event queue in the order they happened, then checked against the sampled state, so
     /// a click or a key stroke shorter than a frame still arrives.
     /// </summary>
-    internal sealed class WindowInput : IDisposable
+    internal sealed partial class WindowInput : IDisposable
     {
         private readonly HashSet<Keys> _held = new();
         private readonly List<(Keys Key, bool Down)> _keyEdges = new();
@@ -39,6 +39,7 @@ public sealed partial class WindowHost
             _buttons?.TakeEdges(_buttonEdges);
             FeedMouse(input, MouseReader.Read(), area, active, _buttonEdges);
             FeedKeys(input, Keyboard.GetState(), active);
+            FeedGamePad(input, ReadGamePad(), active);
         }
 
         /// <summary>True once after F11 went down.</summary>

@@ -27,8 +27,6 @@ public static class BallGameBuilder
     public const float GoodCentre = 200f;
 
     private static readonly Vector2 RingCentre = new(-60, 80);
-    private static readonly Color Good = new(88, 214, 110);
-    private static readonly Color Excellent = new(255, 206, 58);
 
     public static BallController Build()
     {
@@ -78,8 +76,12 @@ public static class BallGameBuilder
         container.Stretch();
         var zones = container.GameObject.AddComponent<InteractableZones>();
         Zone("Miss", container, null, MissValue, 0f, Color.Transparent, 0f, null);
-        var good = Zone("Good", container, "ballgame/Zone", GoodValue, GoodFill, Good, GoodCentre + 180f + GoodFill * 180f, null);
-        Zone("Excellent", good.Transform, "ballgame/Zone", ExcellentValue, ExcellentFill, Excellent, 0f, good);
+        var good = Zone("Good", container, ZonePalette.PlainArt, GoodValue, GoodFill, ZonePalette.Good, GoodCentre + 180f + GoodFill * 180f, null);
+        var excellent = Zone("Excellent", good.Transform, ZonePalette.PlainArt, ExcellentValue, ExcellentFill, ZonePalette.Excellent, 0f, good);
+        container.GameObject.AddComponent(new ZonePalette
+        {
+            good = good.area, excellent = excellent.area, plain = good.area.Sprite, striped = Art.Load(ZonePalette.StripedArt),
+        });
         return zones;
     }
 
