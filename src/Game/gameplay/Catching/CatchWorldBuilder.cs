@@ -58,7 +58,9 @@ public static class CatchWorldBuilder
 
         return canvas.GameObject.AddComponent(new WeightLimit
         {
-            Text = text, Label = label, Icon = icon,
+            Text = text,
+            Label = label,
+            Icon = icon,
             WarningMark = Mark("WarningMark", canvas, "ui/MarkWarning"),
             DangerMark = Mark("DangerMark", canvas, "ui/MarkFull"),
         });

@@ -1,8 +1,8 @@
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
-using Microsoft.Xna.Framework;
 using DeepCast.Presentation.Access;
+using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Obstacles;
 

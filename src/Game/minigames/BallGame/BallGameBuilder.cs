@@ -80,7 +80,10 @@ public static class BallGameBuilder
         var excellent = Zone("Excellent", good.Transform, ZonePalette.PlainArt, ExcellentValue, ExcellentFill, ZonePalette.Excellent, 0f, good);
         container.GameObject.AddComponent(new ZonePalette
         {
-            good = good.area, excellent = excellent.area, plain = good.area.Sprite, striped = Art.Load(ZonePalette.StripedArt),
+            good = good.area,
+            excellent = excellent.area,
+            plain = good.area.Sprite,
+            striped = Art.Load(ZonePalette.StripedArt),
         });
         return zones;
     }

@@ -1,7 +1,7 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
-using Microsoft.Xna.Framework;
 using DeepCast.Presentation.Access;
+using Microsoft.Xna.Framework;
 
 namespace DeepCast.Presentation.Effects;
 

@@ -1,7 +1,7 @@
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
-using DeepCast.Storage;
 using DeepCast.Presentation.Access;
+using DeepCast.Storage;
 
 namespace DeepCast.Presentation.Sound;
 
