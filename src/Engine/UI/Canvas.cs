@@ -85,7 +85,7 @@ public sealed class Canvas : Component, IWorldDrawable
     {
         if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRootCanvas) return;
         var screen = Runtime.Input.ScreenSize.ToVector2();
-        var size = (GetComponent<CanvasScaler>()?.CanvasSizeFor(screen) ?? screen) / UIScale.Of(Runtime).Factor;
+        var size = (GetComponent<CanvasScaler>()?.CanvasSizeFor(screen) ?? screen) / UIScale.Of(Runtime).CanvasFactor;
         var half = new Vector2(0.5f);
         var rt = RectTransform;
         if (rt.SizeDelta != size || rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero || rt.Pivot != half || rt.AnchoredPosition != size / 2)

@@ -46,5 +46,5 @@ public sealed class CanvasScaler : Scenes.Component
     public Vector2 CanvasSizeFor(Vector2 screen) => screen / ScaleFactorFor(screen);
 
     /// <summary>Screen pixels per canvas unit now, the player's <see cref="UIScale"/> included.</summary>
-    public float ScaleFactor => ScaleFactorFor(Runtime.Input.ScreenSize.ToVector2()) * UIScale.Of(Runtime).Factor;
+    public float ScaleFactor => ScaleFactorFor(Runtime.Input.ScreenSize.ToVector2()) * UIScale.Of(Runtime).CanvasFactor;
 }

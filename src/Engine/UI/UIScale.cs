@@ -3,9 +3,12 @@ using DeepCast.Engine.Hosting;
 namespace DeepCast.Engine.UI;
 
 /// <summary>
-/// The player's size for the whole interface, on top of every canvas scaler: at 1.2 a screen canvas spans 1/1.2 of
-/// its scaled size in units, so everything on it draws 20 % larger and the layouts refit to the smaller canvas.
-/// One per runtime (<see cref="Of"/>); root screen canvases read it every frame, so a change shows at once.
+/// The player's size for the interface, on top of every canvas scaler. Below 1 a root screen canvas spans more
+/// units (1/0.9 of its scaled size at 0.9), so everything on it draws smaller and the layouts refit to the larger
+/// canvas. Above 1 the canvases keep their designed size: every screen is laid out for at least the reference
+/// screen and has no room to shrink into, so only views with room around them (dialogs) grow, by reading
+/// <see cref="Factor"/> themselves. One per runtime (<see cref="Of"/>); root screen canvases read it every frame,
+/// so a change shows at once.
 /// </summary>
 public sealed class UIScale
 {
@@ -23,6 +26,9 @@ public sealed class UIScale
         get => _factor;
         set => _factor = float.IsFinite(value) ? Math.Clamp(value, Min, Max) : 1f;
     }
+
+    /// <summary>What the canvases follow: the factor, but never above 1.</summary>
+    public float CanvasFactor => Math.Min(1f, _factor);
 
     /// <summary>The scale of <paramref name="runtime"/>, made (at 1) on first use.</summary>
     public static UIScale Of(GameRuntime runtime)

@@ -51,6 +51,7 @@ public static partial class GalleryScreens
         ..DailyAndQuestScreens,
         .. SlotScreens,
         ..LeaderboardScreens,
+        ..AccessScreens,
     ];
 
     /// <summary>The entries' names, in gallery order.</summary>

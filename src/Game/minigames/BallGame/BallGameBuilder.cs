@@ -65,7 +65,9 @@ public static class BallGameBuilder
         var controller = canvas.GameObject.AddComponent<BallController>();
         controller.rollController = roll;
         controller.gameStatusBar = BuildBar(root);
-        controller.hint = KitText.Bold("Hint", root, "ballgame.hint", 46).Centred(new Vector2(0, -380), new Vector2(920, 130)).GameObject;
+        var hint = KitText.Bold("Hint", root, ZonePalette.HintKey, 46).Centred(new Vector2(0, -380), new Vector2(920, 130));
+        controller.hint = hint.GameObject;
+        zones.GetComponent<ZonePalette>()!.hint = hint;
         controller.startButton = BuildStartButton(root, controller);
         return controller;
     }

@@ -21,9 +21,9 @@ public static class AccessibilityBuilder
     public const string ReducedMotionKey = "settings.reduced_motion";
     public const string NoteKey = "settings.accessibility_note";
 
-    public static readonly Vector2 PanelSize = new(960, 1080);
-    public static readonly Vector2 OpenSize = new(520, 120);
-    public static readonly Vector2 StepSize = new(110, 110);
+    public static readonly Vector2 PanelSize = new(960, 860);
+    public static readonly Vector2 OpenSize = new(600, 120);
+    public static readonly Vector2 StepSize = new(100, 100);
 
     public static AccessibilityDialog BuildDialog(Transform canvas, SettingsManager settings)
     {
@@ -40,7 +40,9 @@ public static class AccessibilityBuilder
     public static KitButton OpenButton(RectTransform content, AccessibilityDialog dialog)
     {
         var button = KitButton.Create("AccessibilityButton", content, KitStyle.BlueButton, OpenKey, OpenSize, 44);
-        button.AddIcon("Icon", "ui/Accessibility", new Vector2(0.02f, 0.58f), 96);
+        button.AddIcon("Icon", "ui/Accessibility", new Vector2(0.1f, 0.58f), 88);
+        // The caption keeps clear of the icon at the left.
+        ((RectTransform)button.Caption!.Transform).OffsetMin = new Vector2(OpenSize.X * 0.19f, 0);
         button.OnClick.AddListener(dialog.Show);
         return button;
     }
@@ -48,12 +50,12 @@ public static class AccessibilityBuilder
     private static UiScaleStepper BuildScaleRow(RectTransform content, SettingsManager settings)
     {
         var row = UIFactory.CreateRect("UiScale", content).Sized(flexibleWidth: 1, height: SettingsBuilder.RowHeight);
-        KitLayout.Row(row, 14f, new RectOffset(10, 10, 0, 0), TextAnchor.MiddleLeft);
+        KitLayout.Row(row, 10f, new RectOffset(10, 10, 0, 0), TextAnchor.MiddleLeft);
         KitLayout.Picture("Icon", row, "ui/TextSize").Sized(100, 100);
         KitText.Plain("Name", row, UiScaleKey, 46, alignment: TextAnchor.MiddleLeft).Sized(flexibleWidth: 1, height: SettingsBuilder.RowHeight)
             .GetComponent<Label>()!.FontWeight = FontWeight.Bold;
         var smaller = KitButton.Create("Smaller", row, KitStyle.BlueButton, "settings.ui_scale_smaller", StepSize, 60);
-        var value = KitText.Bold("Value", row, UiScaleValueKey, 44, args: new { value = 100 }).Sized(150, SettingsBuilder.RowHeight);
+        var value = KitText.Bold("Value", row, UiScaleValueKey, 42, args: new { value = 100 }).Sized(130, SettingsBuilder.RowHeight);
         var larger = KitButton.Create("Larger", row, KitStyle.BlueButton, "settings.ui_scale_larger", StepSize, 60);
         return row.GameObject.AddComponent(new UiScaleStepper { settingsManager = settings, smaller = smaller, larger = larger, value = value });
     }

@@ -119,3 +119,44 @@ public sealed class FocusNavigationTests
         Assert.Equal("r0c1", FocusedName(host));
     }
 }
+
+/// <summary>A list scrolls to keep the focused item whole in view.</summary>
+public sealed class FocusScrollTests
+{
+    [Fact]
+    public void Moving_the_focus_to_an_item_out_of_view_scrolls_the_list_just_enough()
+    {
+        using var host = new GameTestHost(new GameTestOptions { FirstScene = GameTestHost.BlankScene });
+        DeepCast.UI.Kit.ScrollList list = null!;
+        host.Step("a list of twelve", h =>
+        {
+            var canvas = DeepCast.UI.Kit.KitLayout.Canvas("List", 0);
+            list = DeepCast.UI.Kit.ScrollList.Create("Items", canvas.Transform, vertical: true, spacing: 20f);
+            ((Engine.UI.RectTransform)list.Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 700));
+            for (var i = 0; i < 12; i++)
+                DeepCast.UI.Kit.KitButton.Create($"item{i}", list.Content, DeepCast.UI.Kit.KitStyle.BlueButton, null, new Vector2(400, 120));
+            h.Frames(3);
+        });
+        bool InView(string name)
+        {
+            var view = ((Engine.UI.RectTransform)(list.Scroll.Viewport ?? list.Transform)).WorldRect;
+            var item = ((Engine.UI.RectTransform)host.FindObject(name).Transform).WorldRect;
+            return item.YMin >= view.YMin - 0.5f && item.YMax <= view.YMax + 0.5f;
+        }
+        Assert.False(InView("item11"));
+
+        FocusRig.Key(host, Keys.Down);
+        Assert.Equal("item0", FocusRig.FocusedName(host));
+        for (var i = 1; i <= 11; i++)
+        {
+            FocusRig.Key(host, Keys.Down);
+            Assert.Equal($"item{i}", FocusRig.FocusedName(host));
+            Assert.True(InView($"item{i}"), $"item{i} is out of view");
+        }
+        Assert.False(InView("item0"));
+
+        FocusRig.Key(host, Keys.Tab);
+        Assert.Equal("item0", FocusRig.FocusedName(host));
+        Assert.True(InView("item0"));
+    }
+}
