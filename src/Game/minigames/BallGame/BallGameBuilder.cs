@@ -140,6 +140,7 @@ public static class BallGameBuilder
         var size = new Vector2(480, 160);
         var button = KitButton.Create("StartButton", root, KitStyle.GreenButton, "ballgame.start", size, 66).Centred(new Vector2(0, -560), size);
         button.OnClick.AddListener(controller.StartGame);
+        button.GameObject.AddComponent<UI.Kit.Focus.FocusDefault>();
         var delay = button.GameObject.AddComponent<DelayEffect>();
         delay.Obj = button.Button;
         delay.Delay = 0.4f;

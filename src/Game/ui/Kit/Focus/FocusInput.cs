@@ -60,13 +60,11 @@ public sealed class FocusInput
         return held;
     }
 
-    /// <summary>A confirm key or button went down this frame; with <paramref name="keys"/> false only the button counts.</summary>
-    public static bool ConfirmPressed(InputState input, bool keys) =>
-        input.IsButtonPressed(ConfirmButton) || (keys && ConfirmKeys.Any(input.IsKeyPressed));
+    /// <summary>A confirm key or button went down this frame.</summary>
+    public static bool ConfirmPressed(InputState input) => input.IsButtonPressed(ConfirmButton) || ConfirmKeys.Any(input.IsKeyPressed);
 
     /// <summary>A confirm key or button went up this frame.</summary>
-    public static bool ConfirmReleased(InputState input, bool keys) =>
-        input.IsButtonReleased(ConfirmButton) || (keys && ConfirmKeys.Any(input.IsKeyReleased));
+    public static bool ConfirmReleased(InputState input) => input.IsButtonReleased(ConfirmButton) || ConfirmKeys.Any(input.IsKeyReleased);
 
     /// <summary>The pointer moved, clicked or scrolled: the player is on the mouse.</summary>
     public static bool PointerActive(InputState input) =>

@@ -25,7 +25,7 @@ public sealed partial class FocusNavigator : Component
 
     public FocusRing ring = null!;
 
-    /// <summary>Only while a dialog is open (the run, where the arrows steer the hook).</summary>
+    /// <summary>Only while a dialog is open or a marked control shows (the run, where the arrows steer the hook).</summary>
     public bool dialogsOnly;
 
     /// <summary>The control that holds the focus, or null.</summary>
@@ -34,16 +34,19 @@ public sealed partial class FocusNavigator : Component
     /// <summary>Whether the ring shows: the player is on the keys (shared by the scenes: <see cref="FocusMode"/>).</summary>
     public bool RingVisible => FocusMode.Of(Runtime).KeysInUse && Current != null && IsActive;
 
-    /// <summary>Whether the focus works now (in the run only over a dialog).</summary>
-    public bool IsActive => !dialogsOnly || ModalStack.Of(Runtime).Count > 0;
+    /// <summary>Whether the focus works now (in the run only over a dialog or with a marked control showing).</summary>
+    public bool IsActive => !dialogsOnly || ModalStack.Of(Runtime).Count > 0 || FocusDefault.Showing(Runtime) > 0;
 
-    /// <summary>Moves the focus to <paramref name="control"/> (in the current scope) and keeps it in view.</summary>
+    /// <summary>
+    /// Moves the focus to <paramref name="control"/> (in the current scope); while the player is on the keys its
+    /// lists scroll to show it (a mouse player's lists stay where the screen put them).
+    /// </summary>
     public void Focus(Selectable control)
     {
         if (!ReferenceEquals(Current, control)) ReleasePress();
         Current = control;
         _remembered[_scopeKey] = control;
-        FocusScroll.IntoView(control);
+        if (FocusMode.Of(Runtime).KeysInUse) FocusScroll.IntoView(control);
     }
 
     protected override void LateUpdate()
@@ -66,18 +69,19 @@ public sealed partial class FocusNavigator : Component
         var screen = input.ScreenSize.ToVector2();
         Rescope(owner, screen);
         var intent = _input.Read(input, Runtime.Time.UnscaledDeltaTime);
-        var keys = owner?.GetComponentInChildren<FocusKeepsConfirmKeys>() == null;
-        var confirm = FocusInput.ConfirmPressed(input, keys);
+        var presses = owner?.GetComponentInChildren<FocusKeepsConfirmKeys>() == null;
+        var confirm = FocusInput.ConfirmPressed(input);
         if (intent != FocusIntent.None || confirm)
         {
             // The first key after the mouse only shows where the focus is.
             var shown = mode.KeysInUse;
             mode.KeysInUse = true;
+            if (!shown && Current != null) FocusScroll.IntoView(Current);
             if (Current == null) FocusFirst(owner);
             else if (shown && intent != FocusIntent.None) Move(intent, owner, screen);
-            else if (shown && confirm) BeginPress();
+            else if (shown && confirm && presses) BeginPress();
         }
-        if (FocusInput.ConfirmReleased(input, keys)) EndPress();
+        if (FocusInput.ConfirmReleased(input)) EndPress();
         ring.Frame(RingVisible && Current is { Transform: RectTransform rect } ? FocusGeometry.ScreenRect(rect, screen) : null);
     }
 

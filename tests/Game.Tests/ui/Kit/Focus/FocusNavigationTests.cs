@@ -158,5 +158,13 @@ public sealed class FocusScrollTests
         FocusRig.Key(host, Keys.Tab);
         Assert.Equal("item0", FocusRig.FocusedName(host));
         Assert.True(InView("item0"));
+
+        // On the mouse the list stays where it is, until the next key shows the focus.
+        FocusRig.NudgeMouse(host);
+        host.Step("focus the last item by code", h => FocusRig.Navigator(h).Focus(FocusRig.Button(h, "item11").Button));
+        Assert.False(InView("item11"));
+        FocusRig.Key(host, Keys.Up);
+        Assert.Equal("item11", FocusRig.FocusedName(host));
+        Assert.True(InView("item11"));
     }
 }
