@@ -78,8 +78,9 @@ public sealed partial class FocusNavigator : Component
             mode.KeysInUse = true;
             if (!shown && Current != null) FocusScroll.IntoView(Current);
             if (Current == null) FocusFirst(owner);
+            if (Current == null && confirm && presses) PressTapArea(owner);
             else if (shown && intent != FocusIntent.None) Move(intent, owner, screen);
-            else if (shown && confirm && presses) BeginPress();
+            else if (shown && confirm && presses) BeginPress(Current);
         }
         if (FocusInput.ConfirmReleased(input)) EndPress();
         ring.Frame(RingVisible && Current is { Transform: RectTransform rect } ? FocusGeometry.ScreenRect(rect, screen) : null);

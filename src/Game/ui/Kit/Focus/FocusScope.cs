@@ -35,6 +35,20 @@ public static class FocusScope
         return targets;
     }
 
+    /// <summary>
+    /// The tap-anywhere area of <paramref name="owner"/> (null: the scene), if it has one showing: what Enter, Space
+    /// or A press where there is no control to focus ("tap to start").
+    /// </summary>
+    public static Selectable? TapArea(GameRuntime runtime, GameObject? owner)
+    {
+        var screen = runtime.Input.ScreenSize.ToVector2();
+        var found = owner != null ? owner.GetComponentsInChildren<Selectable>() : runtime.Scenes.FindObjectsOfType<Selectable>();
+        foreach (var control in found)
+            if (control.IsInteractable() && control.Transform is RectTransform rect && FocusGeometry.ScreenRect(rect, screen) is { } box && IsTapArea(box, screen))
+                return control;
+        return null;
+    }
+
     /// <summary>Whether <paramref name="control"/> can hold the focus inside <paramref name="owner"/>.</summary>
     public static bool CanHold(Selectable control, GameObject? owner, Vector2 screen) =>
         !control.IsDestroyed && Box(control, screen) != null && (owner == null || IsUnder(control.Transform, owner.Transform));
@@ -43,11 +57,13 @@ public static class FocusScope
     {
         if (!control.IsInteractable() || control.Transform is not RectTransform rect) return null;
         if (FocusGeometry.ScreenRect(rect, screen) is not { Width: > 1f, Height: > 1f } box) return null;
-        if (box.Width >= screen.X * TapAreaShare && box.Height >= screen.Y * TapAreaShare) return null;
+        if (IsTapArea(box, screen)) return null;
         var onScreen = box.Overlaps(new Rect(0, 0, screen.X, screen.Y));
         if (!onScreen && control.GameObject.GetComponentInParent<ScrollRect>() == null) return null;
         return box;
     }
+
+    private static bool IsTapArea(Rect box, Vector2 screen) => box.Width >= screen.X * TapAreaShare && box.Height >= screen.Y * TapAreaShare;
 
     private static bool IsUnder(Transform t, Transform root)
     {

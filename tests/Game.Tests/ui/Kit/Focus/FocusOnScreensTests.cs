@@ -91,6 +91,22 @@ public sealed class FocusOnScreensTests
         host.Step("the lobby is left", h => h.Until(() => h.ActiveScene != SceneNames.Lobby || h.Runtime.ExitRequested));
     }
 
+    [Theory]
+    [InlineData(Keys.Enter)]
+    [InlineData(Keys.Space)]
+    public void With_nothing_to_focus_the_key_taps_the_screen_as_tap_to_start_asks(Keys key)
+    {
+        using var host = new GameTestHost(new GameTestOptions { FirstScene = SceneNames.Start, SignedIn = true });
+        host.Step("the start screen is ready", h => h.UntilReal(() => h.Find<DeepCast.Core.Loading.LoadingController>().tapToStart.ActiveSelf));
+        Assert.Null(Focused(host));
+
+        Key(host, key);
+
+        // A first player goes straight into a run.
+        host.Step("the game starts", h => h.Until(() => h.ActiveScene != SceneNames.Start));
+        Assert.False(Navigator(host).ring.Framing is { Width: > 1000 }, "no ring around the whole screen");
+    }
+
     private static void CloseEveryDialog(GameTestHost host)
     {
         while (ModalStack.Of(host.Runtime).Count > 0)
