@@ -20,6 +20,7 @@ public sealed partial class FocusNavigator : Component
     private readonly Dictionary<object, Selectable> _remembered = new(ReferenceEqualityComparer.Instance);
     private object _scopeKey = SceneScope;
     private Selectable? _pressing;
+    private Rect? _lastBox;
 
     private static readonly object SceneScope = new();
 
@@ -46,6 +47,7 @@ public sealed partial class FocusNavigator : Component
         if (!ReferenceEquals(Current, control)) ReleasePress();
         Current = control;
         _remembered[_scopeKey] = control;
+        _lastBox = control.Transform is RectTransform rect ? FocusGeometry.ScreenRect(rect, Runtime.Input.ScreenSize.ToVector2()) : null;
         if (FocusMode.Of(Runtime).KeysInUse) FocusScroll.IntoView(control);
     }
 
@@ -90,37 +92,6 @@ public sealed partial class FocusNavigator : Component
     {
         ReleasePress();
         ring.Frame(null);
-    }
-
-    // A dialog opened or closed, or the focused control went away: pick up the focus the scope had, else its default.
-    private void Rescope(GameObject? owner, Vector2 screen)
-    {
-        var key = (object?)owner ?? SceneScope;
-        if (!ReferenceEquals(key, _scopeKey))
-        {
-            ReleasePress();
-            _scopeKey = key;
-            Current = _remembered.TryGetValue(key, out var kept) ? kept : null;
-        }
-        if (Current != null && !FocusScope.CanHold(Current, owner, screen)) Current = null;
-        if (Current == null) FocusFirst(owner);
-    }
-
-    private void FocusFirst(GameObject? owner)
-    {
-        var targets = FocusScope.Collect(Runtime, owner);
-        if (targets.Count == 0) return;
-        var marked = targets.FirstOrDefault(t => t.Control.GetComponent<FocusDefault>() != null);
-        if (marked.Control != null)
-        {
-            Focus(marked.Control);
-            return;
-        }
-        // A dialog starts on its first control that is not the close button (that one is Escape's anyway).
-        var close = owner?.GetComponent<DialogFrame>()?.CloseButton?.Button;
-        var order = FocusGeometry.ReadingOrder(targets.Select(t => t.Box).ToList());
-        var first = order.FirstOrDefault(i => !ReferenceEquals(targets[i].Control, close), order[0]);
-        Focus(targets[first].Control);
     }
 
     private void Move(FocusIntent intent, GameObject? owner, Vector2 screen)

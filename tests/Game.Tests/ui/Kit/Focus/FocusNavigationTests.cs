@@ -168,3 +168,23 @@ public sealed class FocusScrollTests
         Assert.True(InView("item11"));
     }
 }
+
+/// <summary>Where the focus goes when its control stops taking presses.</summary>
+public sealed class FocusFallbackTests
+{
+    [Fact]
+    public void A_control_that_greys_out_under_the_focus_hands_it_to_its_nearest_neighbour()
+    {
+        using var host = FocusRig.Grid();
+        FocusRig.Key(host, Keys.Tab);
+        host.Step("focus the bottom right", h => FocusRig.Navigator(h).Focus(FocusRig.Button(h, "r2c2").Button));
+
+        host.Step("grey it out", h =>
+        {
+            FocusRig.Button(h, "r2c2").Interactable = false;
+            h.Frames(1);
+        });
+
+        Assert.Contains(FocusRig.FocusedName(host), new[] { "r2c1", "r1c2" });
+    }
+}
