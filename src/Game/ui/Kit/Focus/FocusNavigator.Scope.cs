@@ -26,6 +26,10 @@ public sealed partial class FocusNavigator
                 Focus(targets.MinBy(t => Vector2.DistanceSquared(t.Box.Center, last.Center)).Control);
         }
         if (Current == null) FocusFirst(owner);
+        // A dialog's main button may take presses only a moment after it shows: it takes over a stand-in focus.
+        else if (_standIn && FocusDefault.Showing(Runtime) > 0
+                 && FocusScope.Collect(Runtime, owner).FirstOrDefault(t => t.Control.GetComponent<FocusDefault>() != null) is { Control: { } marked })
+            Focus(marked);
         _lastBox = Current is { Transform: RectTransform rect } ? FocusGeometry.ScreenRect(rect, screen) : null;
     }
 
@@ -44,5 +48,6 @@ public sealed partial class FocusNavigator
         var order = FocusGeometry.ReadingOrder(targets.Select(t => t.Box).ToList());
         var first = order.FirstOrDefault(i => !ReferenceEquals(targets[i].Control, close), order[0]);
         Focus(targets[first].Control);
+        _standIn = true;
     }
 }

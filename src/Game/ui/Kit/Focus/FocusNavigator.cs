@@ -22,6 +22,9 @@ public sealed partial class FocusNavigator : Component
     private Selectable? _pressing;
     private Rect? _lastBox;
 
+    // The focus sits where it does only because nothing marked was there yet.
+    private bool _standIn;
+
     private static readonly object SceneScope = new();
 
     public FocusRing ring = null!;
@@ -46,6 +49,7 @@ public sealed partial class FocusNavigator : Component
     {
         if (!ReferenceEquals(Current, control)) ReleasePress();
         Current = control;
+        _standIn = false;
         _remembered[_scopeKey] = control;
         _lastBox = control.Transform is RectTransform rect ? FocusGeometry.ScreenRect(rect, Runtime.Input.ScreenSize.ToVector2()) : null;
         if (FocusMode.Of(Runtime).KeysInUse) FocusScroll.IntoView(control);

@@ -188,3 +188,33 @@ public sealed class FocusFallbackTests
         Assert.Contains(FocusRig.FocusedName(host), new[] { "r2c1", "r1c2" });
     }
 }
+
+/// <summary>The marked control takes the focus even when it takes presses only a moment after its dialog shows.</summary>
+public sealed class FocusDefaultTests
+{
+    [Fact]
+    public void A_marked_control_that_wakes_late_takes_over_from_the_stand_in_but_not_from_the_players_choice()
+    {
+        using var host = FocusRig.Grid();
+        host.Step("mark r2c1, not yet taking presses", h =>
+        {
+            var marked = FocusRig.Button(h, "r2c1");
+            marked.GameObject.AddComponent<FocusDefault>();
+            marked.Interactable = false;
+            h.Frames(1);
+        });
+        FocusRig.Key(host, Keys.Tab);
+        Assert.Equal("r0c0", FocusRig.FocusedName(host));
+
+        host.Step("r2c1 wakes", h =>
+        {
+            FocusRig.Button(h, "r2c1").Interactable = true;
+            h.Frames(1);
+        });
+        Assert.Equal("r2c1", FocusRig.FocusedName(host));
+
+        FocusRig.Key(host, Keys.Up);
+        host.Step("a while", h => h.Frames(5));
+        Assert.Equal("r1c1", FocusRig.FocusedName(host));
+    }
+}
