@@ -20,7 +20,6 @@ public static partial class GalleryScreens
         new("settings-ui-130", SceneNames.Lobby) { Prepare = Scaled(130), Open = Pressed("SettingsButton", "SettingsDialog"), SettleSeconds = 1 },
         new("ball-game-safe-colours", SceneNames.Game) { Prepare = SafeColours, Open = BallGameOpened, SettleSeconds = 1.5f },
         new("capacity-safe-colours", SceneNames.Game) { Prepare = SafeColours, Open = CapacityNearlyFull, SettleSeconds = 0 },
-        // Last: the player stays on the keys for what follows in the same session.
         new("focus-lobby", SceneNames.Lobby) { Prepare = Settled, Open = FocusOn("StartButton"), SettleSeconds = 1 },
         new("focus-dialog", SceneNames.Lobby) { Prepare = Settled, Open = Both(Pressed("SettingsButton", "SettingsDialog"), FocusOn("AccessibilityButton")), SettleSeconds = 1 },
     ];
