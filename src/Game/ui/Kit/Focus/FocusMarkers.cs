@@ -31,7 +31,8 @@ public sealed class FocusDefault : Component
 }
 
 /// <summary>
-/// Marks a dialog that reads Enter, Space and the gamepad's A itself (a mini-game's tap): the focus still moves
-/// there, but never presses, so one stroke never does two things.
+/// Marks a dialog that reads Enter, Space and the gamepad's A itself (a mini-game's tap); it goes on the object the
+/// dialog opens on the modal stack with. The focus still moves there, but never presses, so one stroke never does
+/// two things.
 /// </summary>
 public sealed class FocusKeepsConfirmKeys : Component;

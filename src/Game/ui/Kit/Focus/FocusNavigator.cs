@@ -75,7 +75,7 @@ public sealed partial class FocusNavigator : Component
         var screen = input.ScreenSize.ToVector2();
         Rescope(owner, screen);
         var intent = _input.Read(input, Runtime.Time.UnscaledDeltaTime);
-        var presses = owner?.GetComponentInChildren<FocusKeepsConfirmKeys>() == null;
+        var presses = owner?.GetComponent<FocusKeepsConfirmKeys>() == null;
         var confirm = FocusInput.ConfirmPressed(input);
         if (intent != FocusIntent.None || confirm)
         {
