@@ -60,6 +60,7 @@ public sealed class HeadlessHost : GameHost
         Runtime.Input.ScreenSize = options.ScreenSize;
         Pointer = new ScriptedPointer(this);
         Keyboard = new ScriptedKeyboard(this);
+        GamePad = new ScriptedGamePad(this);
         Boot(setup);
     }
 
@@ -83,6 +84,9 @@ public sealed class HeadlessHost : GameHost
 
     /// <summary>Key input; each action runs the frames it needs.</summary>
     public ScriptedKeyboard Keyboard { get; }
+
+    /// <summary>Gamepad input; each action runs the frames it needs.</summary>
+    public ScriptedGamePad GamePad { get; }
 
     /// <summary>Runs one frame: clock, update, draw hook; rethrows the frame's first fault.</summary>
     public void RunFrame()

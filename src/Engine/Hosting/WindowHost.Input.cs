@@ -13,7 +13,7 @@ public sealed partial class WindowHost
     /// taken from the window's event queue in the order they happened, then checked against the sampled state, so
     /// a click or a key stroke shorter than a frame still arrives.
     /// </summary>
-    internal sealed class WindowInput : IDisposable
+    internal sealed partial class WindowInput : IDisposable
     {
         private readonly HashSet<Keys> _held = new();
         private readonly List<(Keys Key, bool Down)> _keyEdges = new();
@@ -39,19 +39,7 @@ public sealed partial class WindowHost
             _buttons?.TakeEdges(_buttonEdges);
             FeedMouse(input, MouseReader.Read(), area, active, _buttonEdges);
             FeedKeys(input, Keyboard.GetState(), active);
-            FeedGamePad(input, active);
-        }
-
-        // A pad that is not connected reads as all zeros; behind other windows the pad steers nothing.
-        private static void FeedGamePad(InputState input, bool active)
-        {
-            var pad = active ? GamePad.GetState(PlayerIndex.One) : default;
-            if (!pad.IsConnected)
-            {
-                input.SetGamePad(Vector2.Zero, 0f, 0f);
-                return;
-            }
-            input.SetGamePad(pad.ThumbSticks.Left, pad.Triggers.Left, pad.Triggers.Right);
+            FeedGamePad(input, ReadGamePad(), active);
         }
 
         /// <summary>True once after F11 went down.</summary>

@@ -6,7 +6,7 @@ namespace DeepCast.Engine.Input;
 /// <summary>
 /// One frame of input exactly as components read it from <see cref="InputState"/>: what
 /// <see cref="InputState.Capture"/> returns, and what an <see cref="InputState.FrameFilter"/> may hand back in its
-/// place (a recorder keeps the frames, a replay feeds recorded ones). Key lists are sorted, so equal frames compare
+/// place (a recorder keeps the frames, a replay feeds recorded ones). Key and button lists are sorted, so equal frames compare
 /// equal with <see cref="SameAs"/>.
 /// </summary>
 public sealed record InputFrame
@@ -56,6 +56,15 @@ public sealed record InputFrame
     /// <summary>See <see cref="InputState.RightTrigger"/>.</summary>
     public float RightTrigger { get; init; }
 
+    /// <summary>Gamepad buttons held in the frame (see <see cref="InputState.IsButtonHeld"/>), in ascending order.</summary>
+    public IReadOnlyList<Buttons> HeldButtons { get; init; } = [];
+
+    /// <summary>Gamepad buttons that went down since the previous frame, in ascending order.</summary>
+    public IReadOnlyList<Buttons> PressedButtons { get; init; } = [];
+
+    /// <summary>Gamepad buttons that went up since the previous frame, in ascending order.</summary>
+    public IReadOnlyList<Buttons> ReleasedButtons { get; init; } = [];
+
     /// <summary>Whether every value of the two frames is the same (the key lists element by element).</summary>
     public bool SameAs(InputFrame other)
     {
@@ -65,6 +74,7 @@ public sealed record InputFrame
                && WheelDelta.Equals(other.WheelDelta) && LeftStick == other.LeftStick
                && LeftTrigger.Equals(other.LeftTrigger) && RightTrigger.Equals(other.RightTrigger) && HasFocus == other.HasFocus && FocusLost == other.FocusLost
                && HeldKeys.SequenceEqual(other.HeldKeys) && PressedKeys.SequenceEqual(other.PressedKeys)
-               && ReleasedKeys.SequenceEqual(other.ReleasedKeys);
+               && ReleasedKeys.SequenceEqual(other.ReleasedKeys) && HeldButtons.SequenceEqual(other.HeldButtons)
+               && PressedButtons.SequenceEqual(other.PressedButtons) && ReleasedButtons.SequenceEqual(other.ReleasedButtons);
     }
 }

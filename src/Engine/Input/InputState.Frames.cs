@@ -31,6 +31,9 @@ public sealed partial class InputState
         LeftStick = LeftStick,
         LeftTrigger = LeftTrigger,
         RightTrigger = RightTrigger,
+        HeldButtons = Sorted(_padHeld),
+        PressedButtons = Sorted(_padPressed),
+        ReleasedButtons = Sorted(_padReleased),
     };
 
     private void Apply(InputFrame frame)
@@ -50,19 +53,22 @@ public sealed partial class InputState
         LeftStick = frame.LeftStick;
         LeftTrigger = frame.LeftTrigger;
         RightTrigger = frame.RightTrigger;
+        Replace(_padHeld, frame.HeldButtons);
+        Replace(_padPressed, frame.PressedButtons);
+        Replace(_padReleased, frame.ReleasedButtons);
     }
 
-    private static Keys[] Sorted(HashSet<Keys> keys)
+    private static T[] Sorted<T>(HashSet<T> items)
     {
-        if (keys.Count == 0) return [];
-        var sorted = keys.ToArray();
+        if (items.Count == 0) return [];
+        var sorted = items.ToArray();
         Array.Sort(sorted);
         return sorted;
     }
 
-    private static void Replace(HashSet<Keys> set, IReadOnlyList<Keys> keys)
+    private static void Replace<T>(HashSet<T> set, IReadOnlyList<T> items)
     {
         set.Clear();
-        foreach (var key in keys) set.Add(key);
+        foreach (var item in items) set.Add(item);
     }
 }

@@ -10,6 +10,7 @@ namespace DeepCast.Engine.Input;
 /// Presses and releases are latched, not sampled: a press and its release that both fall between two frames are
 /// seen in the next frame as pressed and released at once, so a tap shorter than a frame is still a click.
 /// Pointer positions are in virtual screen pixels: the letterboxed game area, origin top-left, y down.
+/// Gamepad buttons are latched the same way (<see cref="SetButton"/>); the left stick is sampled once a frame.
 /// </summary>
 public sealed partial class InputState
 {
@@ -121,7 +122,7 @@ public sealed partial class InputState
         if (FrameFilter is { } filter) Apply(filter(Capture()));
     }
 
-    private static void Latch(HashSet<Keys> frame, HashSet<Keys> raw)
+    private static void Latch<T>(HashSet<T> frame, HashSet<T> raw)
     {
         frame.Clear();
         frame.UnionWith(raw);

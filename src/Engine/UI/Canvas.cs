@@ -77,12 +77,15 @@ public sealed class Canvas : Component, IWorldDrawable
         EventSystem.Ensure(Runtime);
     }
 
-    /// <summary>Sizes a root screen canvas to the screen (through the scaler); run before layout and hit tests.</summary>
+    /// <summary>
+    /// Sizes a root screen canvas to the screen (through the scaler and the player's <see cref="UIScale"/>); run
+    /// before layout and hit tests.
+    /// </summary>
     internal void UpdateRootRect()
     {
         if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRootCanvas) return;
         var screen = Runtime.Input.ScreenSize.ToVector2();
-        var size = GetComponent<CanvasScaler>()?.CanvasSizeFor(screen) ?? screen;
+        var size = (GetComponent<CanvasScaler>()?.CanvasSizeFor(screen) ?? screen) / UIScale.Of(Runtime).CanvasFactor;
         var half = new Vector2(0.5f);
         var rt = RectTransform;
         if (rt.SizeDelta != size || rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero || rt.Pivot != half || rt.AnchoredPosition != size / 2)

@@ -45,6 +45,6 @@ public sealed class CanvasScaler : Scenes.Component
     /// <summary>The canvas size in units for a screen of the given size.</summary>
     public Vector2 CanvasSizeFor(Vector2 screen) => screen / ScaleFactorFor(screen);
 
-    /// <summary>Screen pixels per canvas unit now.</summary>
-    public float ScaleFactor => ScaleFactorFor(Runtime.Input.ScreenSize.ToVector2());
+    /// <summary>Screen pixels per canvas unit now, the player's <see cref="UIScale"/> included.</summary>
+    public float ScaleFactor => ScaleFactorFor(Runtime.Input.ScreenSize.ToVector2()) * UIScale.Of(Runtime).CanvasFactor;
 }

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 
 namespace DeepCast.Engine.UI;
@@ -9,8 +10,8 @@ namespace DeepCast.Engine.UI;
 /// </summary>
 public sealed class ModalStack
 {
-    /// <summary>The key that closes the top view.</summary>
-    public const Keys BackKey = Keys.Escape;
+    /// <summary>The key that closes the top view (the gamepad's back button does too).</summary>
+    public const Keys BackKey = InputState.BackKey;
 
     private readonly List<Entry> _open = new();
     private readonly GameRuntime _runtime;
@@ -47,16 +48,16 @@ public sealed class ModalStack
     /// </summary>
     public void Remove(object owner) => _open.RemoveAll(e => ReferenceEquals(e.Owner, owner));
 
-    /// <summary>True in a frame where the back key went down while a view was open: it was meant for that view.</summary>
+    /// <summary>True in a frame where the back key (or button) went down while a view was open: it was meant for that view.</summary>
     public bool TakesBackKey =>
-        _runtime.Input.IsKeyPressed(BackKey) && (_open.Count > 0 || _backTakenFrame == _runtime.Time.FrameCount);
+        _runtime.Input.IsBackPressed && (_open.Count > 0 || _backTakenFrame == _runtime.Time.FrameCount);
 
     /// <summary>
     /// Called each frame by the open views: on the back key, closes the top view (once per frame) and reports true.
     /// </summary>
     public bool HandleBackKey()
     {
-        if (!_runtime.Input.IsKeyPressed(BackKey) || _open.Count == 0 || _backTakenFrame == _runtime.Time.FrameCount) return false;
+        if (!_runtime.Input.IsBackPressed || _open.Count == 0 || _backTakenFrame == _runtime.Time.FrameCount) return false;
         _backTakenFrame = _runtime.Time.FrameCount;
         _open[^1].Close?.Invoke();
         return true;

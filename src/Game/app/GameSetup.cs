@@ -49,6 +49,7 @@ public static class GameSetup
         PreloadStartScreen(runtime, catalogue);
         SoundSetup.Install(runtime);
         runtime.Services.Add<IClickSound>(new KitClickSound());
+        UI.Kit.Focus.FocusSetup.Install(runtime);
 
         GameScenes.Register(runtime.Scenes, options.AutoStart, options.OpenScene);
     }

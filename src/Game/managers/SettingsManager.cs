@@ -7,8 +7,8 @@ namespace DeepCast.Managers;
 
 using static DeepCast.Managers.SaveRecord;
 
-/// <summary>Stores and applies the music, sound, vibration and language settings.</summary>
-public sealed class SettingsManager : Component
+/// <summary>Stores and applies the music, sound, vibration and language settings, and the accessibility choices.</summary>
+public sealed partial class SettingsManager : Component
 {
     public const string MusicParameter = AudioMixer.MusicGroupName;
     public const string EffectsParameter = AudioMixer.EffectsGroupName;
@@ -21,6 +21,7 @@ public sealed class SettingsManager : Component
     {
         LoadLanguage();
         UpdateOrLoadAudioMixers();
+        ApplyUiScale();
     }
 
     public bool IsMusicEnabled() => Storage.IsMusicEnabled();

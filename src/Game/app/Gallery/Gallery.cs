@@ -119,8 +119,9 @@ public sealed class Gallery
         RandomSeeding.SeedAll(_seed);
         Runtime.Tweens.Random = new Random(_seed);
 
-        // What an earlier screen handed over must not fly into this one.
+        // What an earlier screen handed over must not fly into this one, nor its focus ring show here.
         AnimatedRewards.Of(Runtime).ResetAll();
+        UI.Kit.Focus.FocusMode.Of(Runtime).KeysInUse = false;
         var save = GamePlatformBridge.Storage;
         save.Reset();
         (screen.Prepare ?? GalleryScreens.Player)(save);

@@ -52,6 +52,7 @@ public static partial class GalleryScreens
         ..DailyAndQuestScreens,
         .. SlotScreens,
         ..LeaderboardScreens,
+        ..AccessScreens,
     ];
 
     /// <summary>The entries' names, in gallery order.</summary>

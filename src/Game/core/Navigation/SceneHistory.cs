@@ -6,7 +6,7 @@ namespace DeepCast.Core.Navigation;
 
 /// <summary>
 /// The back key: remembers the visited scenes (build indices, most recent on top; never the start scene) and on
-/// Escape goes back one scene, or quits from the first scene reached.
+/// Escape (or the gamepad's B) goes back one scene, or quits from the first scene reached.
 /// </summary>
 public sealed class SceneHistory : Component
 {
@@ -27,7 +27,7 @@ public sealed class SceneHistory : Component
     protected override void Update()
     {
         // An open dialog owns the back key.
-        if (Runtime.Input.IsKeyPressed(BackKey) && !Engine.UI.ModalStack.Of(Runtime).TakesBackKey) Back(Runtime);
+        if (Runtime.Input.IsBackPressed && !Engine.UI.ModalStack.Of(Runtime).TakesBackKey) Back(Runtime);
     }
 
     /// <summary>Goes back one scene, or quits when there is nowhere to go back to.</summary>

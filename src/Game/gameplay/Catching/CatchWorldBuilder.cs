@@ -56,7 +56,26 @@ public static class CatchWorldBuilder
         label.RectTransform.Stretch(left: 62f);
         var text = label.GameObject.AddComponent(new LocalizedText { Entry = new LocalizedString("catch.capacity", new { value = 0, total = 0 }) });
 
-        return canvas.GameObject.AddComponent(new WeightLimit { Text = text, Label = label, Icon = icon });
+        return canvas.GameObject.AddComponent(new WeightLimit
+        {
+            Text = text,
+            Label = label,
+            Icon = icon,
+            WarningMark = Mark("WarningMark", canvas, "ui/MarkWarning"),
+            DangerMark = Mark("DangerMark", canvas, "ui/MarkFull"),
+        });
+    }
+
+    // The level's shape for the colour-blind-safe palette, just left of the hook icon; hidden until a level needs it.
+    private static GameObject Mark(string name, RectTransform canvas, string art)
+    {
+        var mark = UIFactory.CreateImage(name, canvas);
+        mark.Sprite = SpriteHold.Load(mark.GameObject, art);
+        mark.PreserveAspect = true;
+        mark.RaycastTarget = false;
+        mark.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(64f));
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
     }
 
     private static RectTransform WorldCanvas(string name, Transform? parent, Vector2 size)

@@ -1,11 +1,15 @@
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
+using DeepCast.Presentation.Access;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Gameplay.Obstacles;
 
-/// <summary>The flash of a blast: each time it becomes active it swells from small and fades away.</summary>
+/// <summary>
+/// The flash of a blast: each time it becomes active it swells from small and fades away; with reduced motion it
+/// does not show at all.
+/// </summary>
 public sealed class BurstFlash : Component
 {
     public const float Seconds = 0.45f;
@@ -18,6 +22,11 @@ public sealed class BurstFlash : Component
     {
         _tween?.Kill();
         Transform.LocalScale = new Vector2(0.3f);
+        if (AccessPreferences.ReducedMotion(Runtime))
+        {
+            Flash.Color = Color.Transparent;
+            return;
+        }
         Flash.Color = Color.White;
         var sequence = Tween.Sequence()
             .Append(Transform.ScaleTo(1.4f, Seconds, Ease.OutExpo))

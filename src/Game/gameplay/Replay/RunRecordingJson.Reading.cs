@@ -87,6 +87,9 @@ public static partial class RunRecordingJson
         HeldKeys = KeyList(e, "keys"),
         PressedKeys = KeyList(e, "keysDown"),
         ReleasedKeys = KeyList(e, "keysUp"),
+        HeldButtons = KeyList<Buttons>(e, "buttons"),
+        PressedButtons = KeyList<Buttons>(e, "buttonsDown"),
+        ReleasedButtons = KeyList<Buttons>(e, "buttonsUp"),
         LeftStick = new Vector2(Axis(e, "stickX", -1f), Axis(e, "stickY", -1f)),
         LeftTrigger = Axis(e, "leftTrigger", 0f),
         RightTrigger = Axis(e, "rightTrigger", 0f),
@@ -128,8 +131,10 @@ public static partial class RunRecordingJson
 
     private static bool Flag(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.GetBoolean();
 
-    private static Keys[] KeyList(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) ? v.EnumerateArray().Select(k => Parse<Keys>(k.GetString() ?? "", name)).Order().ToArray() : [];
+    private static Keys[] KeyList(JsonElement e, string name) => KeyList<Keys>(e, name);
+
+    private static T[] KeyList<T>(JsonElement e, string name) where T : struct, Enum =>
+        e.TryGetProperty(name, out var v) ? v.EnumerateArray().Select(k => Parse<T>(k.GetString() ?? "", name)).Order().ToArray() : [];
 
     private static T Name<T>(JsonElement e, string name) where T : struct, Enum => Parse<T>(Required(e, name).GetString() ?? "", name);
 

@@ -73,6 +73,9 @@ public static partial class RunRecordingJson
         WriteKeys(w, "keys", f.HeldKeys);
         WriteKeys(w, "keysDown", f.PressedKeys);
         WriteKeys(w, "keysUp", f.ReleasedKeys);
+        WriteKeys(w, "buttons", f.HeldButtons);
+        WriteKeys(w, "buttonsDown", f.PressedButtons);
+        WriteKeys(w, "buttonsUp", f.ReleasedButtons);
         if (f.LeftStick != Vector2.Zero)
         {
             w.WriteNumber("stickX", f.LeftStick.X);
@@ -99,7 +102,7 @@ public static partial class RunRecordingJson
         w.WriteEndObject();
     }
 
-    private static void WriteKeys(Utf8JsonWriter w, string name, IReadOnlyList<Keys> keys)
+    private static void WriteKeys<T>(Utf8JsonWriter w, string name, IReadOnlyList<T> keys) where T : struct, Enum
     {
         if (keys.Count == 0) return;
         w.WriteStartArray(name);

@@ -107,6 +107,7 @@ public static partial class ResultsDialogBuilder
         KitLayout.Row(takeRow, 0f);
         var take = KitButton.Create("Take", takeRow, KitStyle.GreenButton, "results.take", TakeSize, 60);
         take.OnClick.AddListener(controller.TakeReward);
+        take.GameObject.AddComponent<UI.Kit.Focus.FocusDefault>();
         items.takeRewardButton = take.GameObject;
 
         // The failed screen continues on a tap anywhere, the way the plain take does.

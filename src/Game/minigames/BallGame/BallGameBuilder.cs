@@ -27,8 +27,6 @@ public static class BallGameBuilder
     public const float GoodCentre = 200f;
 
     private static readonly Vector2 RingCentre = new(-60, 80);
-    private static readonly Color Good = new(88, 214, 110);
-    private static readonly Color Excellent = new(255, 206, 58);
 
     public static BallController Build()
     {
@@ -67,7 +65,9 @@ public static class BallGameBuilder
         var controller = canvas.GameObject.AddComponent<BallController>();
         controller.rollController = roll;
         controller.gameStatusBar = BuildBar(root);
-        controller.hint = KitText.Bold("Hint", root, "ballgame.hint", 46).Centred(new Vector2(0, -380), new Vector2(920, 130)).GameObject;
+        var hint = KitText.Bold("Hint", root, ZonePalette.HintKey, 46).Centred(new Vector2(0, -380), new Vector2(920, 130));
+        controller.hint = hint.GameObject;
+        zones.GetComponent<ZonePalette>()!.hint = hint;
         controller.startButton = BuildStartButton(root, controller);
         return controller;
     }
@@ -78,8 +78,15 @@ public static class BallGameBuilder
         container.Stretch();
         var zones = container.GameObject.AddComponent<InteractableZones>();
         Zone("Miss", container, null, MissValue, 0f, Color.Transparent, 0f, null);
-        var good = Zone("Good", container, "ballgame/Zone", GoodValue, GoodFill, Good, GoodCentre + 180f + GoodFill * 180f, null);
-        Zone("Excellent", good.Transform, "ballgame/Zone", ExcellentValue, ExcellentFill, Excellent, 0f, good);
+        var good = Zone("Good", container, ZonePalette.PlainArt, GoodValue, GoodFill, ZonePalette.Good, GoodCentre + 180f + GoodFill * 180f, null);
+        var excellent = Zone("Excellent", good.Transform, ZonePalette.PlainArt, ExcellentValue, ExcellentFill, ZonePalette.Excellent, 0f, good);
+        container.GameObject.AddComponent(new ZonePalette
+        {
+            good = good.area,
+            excellent = excellent.area,
+            plain = good.area.Sprite,
+            striped = Art.Load(ZonePalette.StripedArt),
+        });
         return zones;
     }
 
@@ -133,6 +140,7 @@ public static class BallGameBuilder
         var size = new Vector2(480, 160);
         var button = KitButton.Create("StartButton", root, KitStyle.GreenButton, "ballgame.start", size, 66).Centred(new Vector2(0, -560), size);
         button.OnClick.AddListener(controller.StartGame);
+        button.GameObject.AddComponent<UI.Kit.Focus.FocusDefault>();
         var delay = button.GameObject.AddComponent<DelayEffect>();
         delay.Obj = button.Button;
         delay.Delay = 0.4f;

@@ -5,11 +5,12 @@ namespace DeepCast.Minigames.BallGame;
 
 /// <summary>
 /// The ring: runs the balls, scores each one by the zone it stops in, then shrinks the zones and moves the
-/// nested ones. A tap on the tap area, or Space, stops the oldest ball.
+/// nested ones. A tap on the tap area, Space or the gamepad's A stops the oldest ball.
 /// </summary>
 public sealed class RollController : Component
 {
     public const Keys StopKey = Keys.Space;
+    public const Buttons StopButton = Buttons.A;
 
     public BallSpawner ballSpawner = null!;
     public ZoneEffectSpawner? zoneEffectSpawner;
@@ -24,7 +25,7 @@ public sealed class RollController : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.IsKeyPressed(StopKey)) OnTryCatchBall();
+        if (Runtime.Input.IsKeyPressed(StopKey) || Runtime.Input.IsButtonPressed(StopButton)) OnTryCatchBall();
     }
 
     public void Run() => ballSpawner.StartSpawn();

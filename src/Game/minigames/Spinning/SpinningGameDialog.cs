@@ -9,7 +9,7 @@ namespace DeepCast.Minigames.Spinning;
 
 /// <summary>
 /// The dial game as a practice dialog: the game, the word each tap earned, and how the game ended with a new try.
-/// Space or Enter does what a click would (the start button while it waits, a tap while the dial turns, a new try
+/// Space, Enter or the gamepad's A does what a click would (the start button while it waits, a tap while the dial turns, a new try
 /// at the end); Escape or the close button puts it away mid-game. It grants nothing.
 /// </summary>
 public sealed class SpinningGameDialog : Component
@@ -23,6 +23,7 @@ public sealed class SpinningGameDialog : Component
     public static readonly Vector2 PanelSize = new(960, 1400);
     public static readonly Vector2 StageSize = new(780, 1010);
     public static readonly Keys[] TapKeys = [Keys.Space, Keys.Enter];
+    public const Buttons TapButton = Buttons.A;
 
     public DialogFrame frame = null!;
     public SpinningController game = null!;
@@ -72,7 +73,7 @@ public sealed class SpinningGameDialog : Component
     protected override void Update()
     {
         if (!frame.IsOpen || !ReferenceEquals(ModalStack.Of(Runtime).Top, frame)) return;
-        if (!TapKeys.Any(Runtime.Input.IsKeyPressed)) return;
+        if (!TapKeys.Any(Runtime.Input.IsKeyPressed) && !Runtime.Input.IsButtonPressed(TapButton)) return;
         if (result.GameObject.ActiveSelf) result.again.Button.Press();
         else if (game.startButton.GameObject.ActiveSelf) game.startButton.GetComponent<KitButton>()!.Button.Press();
         else game.OnClick();
@@ -93,6 +94,8 @@ public sealed class SpinningGameDialog : Component
     private static SpinningGameDialog Create(Transform parent, SettingsManager? settings)
     {
         var frame = DialogFrame.Create("SpinningDialog", parent, TitleKey, PanelSize, closable: true);
+        // Its own key handling presses; the focus only moves here.
+        frame.GameObject.AddComponent<UI.Kit.Focus.FocusKeepsConfirmKeys>();
         var stage = UIFactory.CreateRect("Stage", frame.Content).Sized(StageSize.X, StageSize.Y);
         var game = SpinningGameBuilder.Build(stage, settings);
         var holder = (RectTransform)game.spinningBase.Transform.Parent!;

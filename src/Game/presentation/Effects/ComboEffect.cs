@@ -1,5 +1,6 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
+using DeepCast.Presentation.Access;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.Presentation.Effects;
@@ -52,6 +53,8 @@ public sealed class ComboEffect : EffectBehaviour
             {
                 if (withEffect) Effect?.SetActive(true);
             }));
+        // Reduced motion keeps the pop and drops the shaking.
+        if (AccessPreferences.ReducedMotion(Runtime)) return;
         if (withShake)
             Play(Transform.ShakePosition(TextSpeed, ShakePositionStrength, Vibrato, Randomness).SetDelay(Delay).SetUpdate(true));
         if (withRotation)

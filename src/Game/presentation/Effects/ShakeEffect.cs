@@ -1,10 +1,11 @@
 using DeepCast.Engine.Tweens;
+using DeepCast.Presentation.Access;
 
 namespace DeepCast.Presentation.Effects;
 
 /// <summary>
 /// Shakes its object about its initial local position, fading out, in real time. The initial position is taken
-/// whenever the object becomes active (while no shake of its own is running).
+/// whenever the object becomes active (while no shake of its own is running). With reduced motion it stays still.
 /// </summary>
 public sealed class ShakeEffect : AutoplayEffect
 {
@@ -30,6 +31,7 @@ public sealed class ShakeEffect : AutoplayEffect
     public override void Animate()
     {
         Stop();
+        if (AccessPreferences.ReducedMotion(Runtime)) return;
         Play(Transform.ShakePosition(Duration, Strength, Vibrato, Randomness)
             .SetEase(Ease)
             .SetDelay(Delay)

@@ -1,12 +1,14 @@
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
+using DeepCast.Presentation.Access;
 
 namespace DeepCast.Presentation.Effects;
 
 /// <summary>
 /// Sweeps a highlight across its parent, endlessly: from its initial local x to minus that x, linearly, after
 /// <see cref="Delay"/>; each pass starts again from the initial position. With <see cref="Autostart"/> it runs
-/// from its start and while its object is active.
+/// from its start and while its object is active. With reduced motion it rests <see cref="CalmRestFactor"/> times as
+/// long between passes.
 /// </summary>
 public sealed class ShineEffect : EffectBehaviour
 {
@@ -24,6 +26,8 @@ public sealed class ShineEffect : EffectBehaviour
 
     public bool Autostart { get; set; } = true;
 
+    public const float CalmRestFactor = 3f;
+
     private Transform Highlight => Shine ?? Transform;
 
     public void Run()
@@ -32,7 +36,7 @@ public sealed class ShineEffect : EffectBehaviour
         var highlight = Highlight;
         Initial.Restore(highlight);
         Play(highlight.MoveToX(-highlight.LocalPosition.X, Speed, Ease.Linear)
-            .SetDelay(Delay)
+            .SetDelay(AccessPreferences.ReducedMotion(Runtime) ? Delay * CalmRestFactor : Delay)
             .OnComplete(Run));
     }
 

@@ -1,12 +1,14 @@
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
+using DeepCast.Presentation.Access;
 using DeepCast.Storage;
 
 namespace DeepCast.Presentation.Sound;
 
 /// <summary>
 /// Short vibrations. A desktop has no vibrator, so a pulse shakes the world camera for as long as a phone would
-/// buzz. Nothing happens while the player has vibration switched off.
+/// buzz. Nothing happens while the player has vibration switched off, or has asked for reduced motion (no camera
+/// shakes).
 /// </summary>
 public static class Vibration
 {
@@ -32,7 +34,7 @@ public static class Vibration
     public static void Vibrate(long milliseconds = DefaultMilliseconds)
     {
         var runtime = GameRuntime.Current;
-        if (milliseconds <= 0 || !IsEnabled(runtime) || Camera2D.Main is not { } camera) return;
+        if (milliseconds <= 0 || !IsEnabled(runtime) || AccessPreferences.ReducedMotion(runtime) || Camera2D.Main is not { } camera) return;
         var shake = camera.GameObject.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
         shake.Pulse(milliseconds / 1000f);
     }

@@ -89,7 +89,7 @@ public sealed class DialogFrame : Component
         root.Stretch();
         var panel = UIFactory.CreateImage("Panel", root, Art.Load(KitStyle.PanelArt));
         panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, panelSize);
-        panel.GameObject.AddComponent<FitInParent>().margin = 24f;
+        panel.GameObject.AddComponent(new FitInParent { margin = 24f, followsUiScale = true, growMargin = 36f });
         var group = panel.GameObject.AddComponent<CanvasGroup>();
 
         var title = KitText.Bold("Title", panel.Transform, titleKey, panelSize.X * 0.065f);

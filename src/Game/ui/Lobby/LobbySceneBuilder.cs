@@ -112,6 +112,7 @@ public static partial class LobbySceneBuilder
     private static KitButton BuildStartButton(RectTransform root, Menu menu)
     {
         var button = KitButton.Create("StartButton", root, KitStyle.GreenButton, StartKey, StartButtonSize, 80);
+        button.GameObject.AddComponent<UI.Kit.Focus.FocusDefault>();
         var bottom = Margin + MenuTileSize.Y + Margin;
         ((RectTransform)button.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), StartButtonSize);
         button.OnClick.AddListener(menu.StartGame);

@@ -40,3 +40,17 @@ public sealed class VibrationToggle : SettingToggle
 
     public override void HandleChange(bool value) => settingsManager.UpdateVibrationEnabled(value);
 }
+
+public sealed class ColorBlindToggle : SettingToggle
+{
+    protected override bool Read() => settingsManager.IsColorBlindEnabled();
+
+    public override void HandleChange(bool value) => settingsManager.UpdateColorBlindEnabled(value);
+}
+
+public sealed class ReducedMotionToggle : SettingToggle
+{
+    protected override bool Read() => settingsManager.IsReducedMotionEnabled();
+
+    public override void HandleChange(bool value) => settingsManager.UpdateReducedMotionEnabled(value);
+}

@@ -8,8 +8,8 @@ using Microsoft.Xna.Framework;
 namespace DeepCast.UI.Settings;
 
 /// <summary>
-/// The settings dialog: music, sound and vibration switches, the six languages (each named in its own language),
-/// the sign-in, and the version.
+/// The settings dialog: music, sound and vibration switches, the button to the accessibility choices, the six
+/// languages (each named in its own language), the sign-in, and the version.
 /// </summary>
 public static partial class SettingsBuilder
 {
@@ -35,6 +35,8 @@ public static partial class SettingsBuilder
         Switch<MusicToggle>(content, "Music", "ui/Music", MusicKey, settings);
         Switch<SoundToggle>(content, "Sound", "ui/Sound", SoundKey, settings);
         var vibration = Switch<VibrationToggle>(content, "Vibration", "ui/Vibration", VibrationKey, settings);
+        var access = AccessibilityBuilder.BuildDialog(canvas, settings);
+        AccessibilityBuilder.OpenButton(content, access);
         BuildLanguages(content, settings);
         var login = BuildSignIn(content);
         var version = KitText.Plain("Version", content, SettingsDialog.VersionKey, 32, new Color(70, 86, 120), args: new { value = "" })
@@ -45,11 +47,12 @@ public static partial class SettingsBuilder
             vibration = vibration.GameObject,
             login = login.GameObject,
             version = version,
+            accessibility = access,
         });
     }
 
     /// <summary>A row: the setting's picture and name, and its on/off switch at the right.</summary>
-    private static T Switch<T>(RectTransform content, string name, string icon, string key, SettingsManager settings) where T : SettingToggle, new()
+    internal static T Switch<T>(RectTransform content, string name, string icon, string key, SettingsManager settings) where T : SettingToggle, new()
     {
         var row = UIFactory.CreateRect(name, content).Sized(flexibleWidth: 1, height: RowHeight);
         KitLayout.Row(row, 20f, new RectOffset(10, 10, 0, 0), TextAnchor.MiddleLeft);

@@ -23,6 +23,9 @@ public sealed class SettingsDialog : Component
 
     public LocalizedText version = null!;
 
+    /// <summary>The accessibility choices, opened from a button of this dialog.</summary>
+    public AccessibilityDialog? accessibility;
+
     public bool IsOpen => frame.IsOpen;
 
     public void Show() => frame.Show();

@@ -28,10 +28,12 @@ public class RunRecordingFileTests
             LeftStick = new Vector2(-0.75f, 0.25f),
             LeftTrigger = 0.5f,
             RightTrigger = 1f,
+            HeldButtons = [Buttons.DPadLeft, Buttons.A],
+            PressedButtons = [Buttons.A],
             HasFocus = false,
             FocusLost = true,
         });
-        input.Add(InputFrame.Idle with { ReleasedKeys = [Keys.Left], WheelDelta = 2 });
+        input.Add(InputFrame.Idle with { ReleasedKeys = [Keys.Left], ReleasedButtons = [Buttons.A], WheelDelta = 2 });
         return new RunRecording
         {
             Game = "1.2.3",

@@ -96,7 +96,7 @@ public sealed class RunPause : Component
             Pause();
             return;
         }
-        if (!input.IsKeyPressed(SceneHistory.BackKey) || _paused) return;
+        if (!input.IsBackPressed || _paused) return;
         if (ModalStack.Of(Runtime).TakesBackKey || BallGame.ActiveInHierarchy) return;
         Pause();
     }
