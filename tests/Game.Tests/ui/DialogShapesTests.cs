@@ -34,7 +34,7 @@ public sealed class DialogShapesTests
     {
         var data = new TheoryData<Dialog, int, int>();
         foreach (var dialog in Enum.GetValues<Dialog>())
-            foreach (var shape in new Point[] { new(1080, 1920), new(3413, 1920), new(1080, 2340) })
+            foreach (var shape in LayoutCheck.Shapes)
                 data.Add(dialog, shape.X, shape.Y);
         return data;
     }

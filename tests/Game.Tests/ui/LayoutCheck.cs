@@ -7,25 +7,33 @@ namespace DeepCast.Tests.UI;
 
 /// <summary>
 /// What is wrong with a laid-out screen, after a drawn frame (the real font): a piece outside the bounds, a text
-/// bigger than its box, two texts over each other. Inactive and empty pieces do not count.
+/// bigger than its box, two texts over each other. Inactive and empty pieces do not count; what a scroll list holds
+/// may run past the bounds along the list, clipped, and only its texts inside the list's view are drawn and checked.
 /// </summary>
 internal static class LayoutCheck
 {
+    /// <summary>The canvases the window can give: the reference, a wide desktop window, a tall phone.</summary>
+    public static readonly Point[] Shapes = [new(1080, 1920), new(3413, 1920), new(1080, 2340)];
+
     public static (List<string> Problems, int Labels) Check(RectTransform root, Rect bounds)
     {
         var problems = new List<string>();
         var labels = new List<(Label Label, Rect Rect)>();
+        var lists = root.GameObject.GetComponentsInChildren<ScrollRect>()
+            .Where(s => s.Content != null)
+            .Select(s => (Content: (Transform)s.Content!, View: (s.Viewport ?? (RectTransform)s.Transform).WorldRect)).ToList();
         foreach (var rect in Rects(root))
         {
             if (!rect.GameObject.ActiveInHierarchy || rect.Size == Vector2.Zero) continue;
             var r = rect.WorldRect;
-            if (!Inside(bounds, r)) problems.Add($"{NameOf(rect)} at {r} leaves the canvas {bounds}");
-            if (rect.GameObject.GetComponent<Label>() is { Text.Length: > 0 } label && label.Enabled)
-            {
-                labels.Add((label, r));
-                var text = label.TextSize;
-                if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
-            }
+            var list = lists.FirstOrDefault(l => IsUnder(rect, l.Content));
+            var inList = list.Content != null;
+            var outside = r.XMin < bounds.XMin - 1 || r.XMax > bounds.XMax + 1 || (!inList && (r.YMin < bounds.YMin - 1 || r.YMax > bounds.YMax + 1));
+            if (outside) problems.Add($"{NameOf(rect)} at {r} leaves the canvas {bounds}");
+            if (rect.GameObject.GetComponent<Label>() is not { Text.Length: > 0, Enabled: true } label || (inList && !Inside(list.View, r))) continue;
+            labels.Add((label, r));
+            var text = label.TextSize;
+            if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
         }
         for (var i = 0; i < labels.Count; i++)
             for (var j = i + 1; j < labels.Count; j++)
@@ -33,6 +41,10 @@ internal static class LayoutCheck
                     problems.Add($"'{labels[i].Label.Text}' overlaps '{labels[j].Label.Text}'");
         return (problems, labels.Count);
     }
+
+    /// <summary>Whether a piece under <paramref name="root"/> shows a text.</summary>
+    public static bool HasText(RectTransform root) =>
+        Rects(root).Prepend(root).Any(r => r.GameObject.ActiveInHierarchy && r.GameObject.GetComponent<Label>() is { Text.Length: > 0, Enabled: true });
 
     private static IEnumerable<RectTransform> Rects(Transform root)
     {
@@ -43,6 +55,8 @@ internal static class LayoutCheck
             foreach (var below in Rects(rect)) yield return below;
         }
     }
+
+    private static bool IsUnder(Transform t, Transform ancestor) => t == ancestor || (t.Parent != null && IsUnder(t.Parent, ancestor));
 
     private static bool Inside(Rect outer, Rect inner) =>
         inner.XMin >= outer.XMin - 1 && inner.YMin >= outer.YMin - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;

@@ -29,13 +29,11 @@ public sealed class ScreenShapesTests
         LobbyAllOpen = 4,
     }
 
-    private static readonly Point[] Shapes = [new(1080, 1920), new(3413, 1920), new(1080, 2340)];
-
     public static TheoryData<Screen, int, int, string> Cases()
     {
         var data = new TheoryData<Screen, int, int, string>();
         foreach (var screen in Enum.GetValues<Screen>())
-            foreach (var shape in Shapes)
+            foreach (var shape in LayoutCheck.Shapes)
                 foreach (var locale in Localizer.GameLocales)
                     data.Add(screen, shape.X, shape.Y, locale);
         return data;
