@@ -19,43 +19,30 @@ public sealed class SignInDialog : Component
     public Button signInButton = null!;
     public Button cancelButton = null!;
 
-    private Action<bool>? _answer;
-    private bool _given;
+    private DialogAnswer? _asking;
 
     /// <summary>Raised when the dialog has finished hiding after an answer.</summary>
-    public event Action? Closed;
+    public event Action? Closed
+    {
+        add => Asking.Closed += value;
+        remove => Asking.Closed -= value;
+    }
+
+    private DialogAnswer Asking => _asking ??= new DialogAnswer(frame);
 
     /// <summary>Asks about <paramref name="displayName"/>; <paramref name="answer"/> runs once, with false if the dialog goes away unanswered.</summary>
     public void Show(string displayName, Action<bool> answer)
     {
-        _answer = answer;
-        _given = false;
         question.SetVariable("name", displayName);
-        frame.Show();
+        Asking.Ask(answer);
     }
 
     protected override void Awake()
     {
-        signInButton.OnClick.AddListener(() => Choose(true));
-        cancelButton.OnClick.AddListener(() => Choose(false));
-        frame.CloseAction = () => Choose(false);
+        signInButton.OnClick.AddListener(() => Asking.Choose(true));
+        cancelButton.OnClick.AddListener(() => Asking.Choose(false));
+        frame.CloseAction = () => Asking.Choose(false);
     }
 
-    protected override void OnDestroy() => Answer(false);
-
-    private void Choose(bool yes)
-    {
-        if (_given) return;
-        _given = true;
-        frame.Animation.OnHide += () => Closed?.Invoke();
-        frame.Hide();
-        Answer(yes);
-    }
-
-    private void Answer(bool yes)
-    {
-        var answer = _answer;
-        _answer = null;
-        answer?.Invoke(yes);
-    }
+    protected override void OnDestroy() => _asking?.Abandon();
 }

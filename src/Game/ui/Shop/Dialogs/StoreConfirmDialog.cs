@@ -23,27 +23,30 @@ public sealed class StoreConfirmDialog : Component
     public KitButton buyButton = null!;
     public KitButton cancelButton = null!;
 
-    private Action<bool>? _answer;
-    private bool _given;
+    private DialogAnswer? _asking;
 
     public StoreProduct? Product { get; private set; }
 
     /// <summary>Raised when the dialog has finished hiding after an answer.</summary>
-    public event Action? Closed;
+    public event Action? Closed
+    {
+        add => Asking.Closed += value;
+        remove => Asking.Closed -= value;
+    }
+
+    private DialogAnswer Asking => _asking ??= new DialogAnswer(frame);
 
     public void Show(StoreProduct storeProduct, Action<bool> answer)
     {
         Product = storeProduct;
-        _answer = answer;
-        _given = false;
         product.Key = ShopTexts.ProductName(storeProduct.Id);
         price.SetVariable("value", Prices.WithCurrency(storeProduct.Price, storeProduct.CurrencyCode));
-        frame.Show();
+        Asking.Ask(answer);
     }
 
-    public void Buy() => Choose(true);
+    public void Buy() => Asking.Choose(true);
 
-    public void Cancel() => Choose(false);
+    public void Cancel() => Asking.Choose(false);
 
     protected override void Awake()
     {
@@ -52,21 +55,5 @@ public sealed class StoreConfirmDialog : Component
         frame.CloseAction = Cancel;
     }
 
-    protected override void OnDestroy() => Answer(false);
-
-    private void Choose(bool yes)
-    {
-        if (_given) return;
-        _given = true;
-        frame.Animation.OnHide += () => Closed?.Invoke();
-        frame.Hide();
-        Answer(yes);
-    }
-
-    private void Answer(bool yes)
-    {
-        var answer = _answer;
-        _answer = null;
-        answer?.Invoke(yes);
-    }
+    protected override void OnDestroy() => _asking?.Abandon();
 }
