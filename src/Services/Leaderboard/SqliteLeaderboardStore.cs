@@ -6,7 +6,8 @@ namespace DeepCast.Services.Leaderboard;
 
 /// <summary>
 /// Leaderboards in one SQLite file (WAL): reads side by side on open connections whose statements stay prepared,
-/// writes one at a time on their own connection, each its own transaction.
+/// writes one at a time on their own connection, each its own transaction. The top rows come from memory while no
+/// write has run since they were read (<see cref="TopRowsCache"/>); this process is the file's only writer.
 /// </summary>
 internal sealed class SqliteLeaderboardStore : ILeaderboardStore
 {
