@@ -1,17 +1,18 @@
 namespace DeepCast.Services.Leaderboard;
 
 /// <summary>
-/// The leaderboards' SQLite schema and statements. Beside the rows, two tables count players per score and per
-/// block of <see cref="BucketBits"/> scores, kept by triggers in the same transaction as the row, so a rank is
-/// a sum over at most a few thousand counts whatever the number of players. (The triggers test for a count row
-/// rather than INSERT OR IGNORE: inside an upsert the outer statement's conflict handling would override it.)
+/// The leaderboards' SQLite schema and statements. Beside the rows, count tables say how many players hold each
+/// score and each slot of 2^6, 2^12 and 2^18 scores, kept by triggers in the same transaction as the row, so a rank is
+/// four sums of at most 63 counts each (the top level at most 38) whatever the number of players. (The triggers
+/// test for a count row rather than INSERT OR IGNORE: inside an upsert the outer statement's conflict handling
+/// would override it.)
 /// </summary>
 internal static class LeaderboardSql
 {
-    /// <summary>Scores per block: 2^12, so 10 million scores make at most 2442 blocks, each of at most 4096 scores.</summary>
-    public const int BucketBits = 12;
+    /// <summary>The schema's version in <c>PRAGMA user_version</c>: 1 added the 2^6 and 2^18 slots' counts.</summary>
+    public const int Version = 1;
 
-    public const string Schema = """
+    public const string Tables = """
         CREATE TABLE IF NOT EXISTS scores (
             board TEXT NOT NULL, platform TEXT NOT NULL, user_id TEXT NOT NULL, name TEXT NOT NULL,
             score INTEGER NOT NULL, reached_at INTEGER NOT NULL, token_hash BLOB NOT NULL,
@@ -21,25 +22,52 @@ internal static class LeaderboardSql
             board TEXT NOT NULL, score INTEGER NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (board, score)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS bucket_counts (
             board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (board, bucket)) WITHOUT ROWID;
-        CREATE TRIGGER IF NOT EXISTS scores_counted AFTER INSERT ON scores BEGIN
-            INSERT INTO score_counts SELECT new.board, new.score, 0
-                WHERE NOT EXISTS (SELECT 1 FROM score_counts WHERE board = new.board AND score = new.score);
-            UPDATE score_counts SET n = n + 1 WHERE board = new.board AND score = new.score;
-            INSERT INTO bucket_counts SELECT new.board, new.score >> 12, 0
-                WHERE NOT EXISTS (SELECT 1 FROM bucket_counts WHERE board = new.board AND bucket = new.score >> 12);
-            UPDATE bucket_counts SET n = n + 1 WHERE board = new.board AND bucket = new.score >> 12;
-        END;
-        CREATE TRIGGER IF NOT EXISTS scores_recounted AFTER UPDATE OF score ON scores WHEN old.score <> new.score BEGIN
-            UPDATE score_counts SET n = n - 1 WHERE board = old.board AND score = old.score;
-            UPDATE bucket_counts SET n = n - 1 WHERE board = old.board AND bucket = old.score >> 12;
-            INSERT INTO score_counts SELECT new.board, new.score, 0
-                WHERE NOT EXISTS (SELECT 1 FROM score_counts WHERE board = new.board AND score = new.score);
-            UPDATE score_counts SET n = n + 1 WHERE board = new.board AND score = new.score;
-            INSERT INTO bucket_counts SELECT new.board, new.score >> 12, 0
-                WHERE NOT EXISTS (SELECT 1 FROM bucket_counts WHERE board = new.board AND bucket = new.score >> 12);
-            UPDATE bucket_counts SET n = n + 1 WHERE board = new.board AND bucket = new.score >> 12;
-        END;
+        CREATE TABLE IF NOT EXISTS tier_counts (
+            board TEXT NOT NULL, tier INTEGER NOT NULL, slot INTEGER NOT NULL, n INTEGER NOT NULL,
+            PRIMARY KEY (board, tier, slot)) WITHOUT ROWID;
         """;
+
+    /// <summary>
+    /// Brings a file of any earlier version up to <see cref="Version"/> in one transaction: the triggers (same names,
+    /// so an older build opening the file keeps these) and the new counts, summed from the per-score ones.
+    /// </summary>
+    public static string Migration => $"""
+        BEGIN IMMEDIATE;
+        DROP TRIGGER IF EXISTS scores_counted;
+        DROP TRIGGER IF EXISTS scores_recounted;
+        CREATE TRIGGER scores_counted AFTER INSERT ON scores BEGIN
+        {string.Concat(Levels.Select(l => l.Add("new")))}END;
+        CREATE TRIGGER scores_recounted AFTER UPDATE OF score ON scores WHEN old.score <> new.score BEGIN
+        {string.Concat(Levels.Select(l => l.Remove("old")))}{string.Concat(Levels.Select(l => l.Add("new")))}END;
+        DELETE FROM tier_counts;
+        INSERT INTO tier_counts SELECT board, 6, score >> 6, SUM(n) FROM score_counts GROUP BY board, score >> 6;
+        INSERT INTO tier_counts SELECT board, 18, score >> 18, SUM(n) FROM score_counts GROUP BY board, score >> 18;
+        PRAGMA user_version = {Version};
+        COMMIT;
+        """;
+
+    // Each count a row's score is part of: the table, its values for a row, and how a count row is found.
+    private static readonly CountLevel[] Levels =
+    [
+        new("score_counts", r => $"{r}.board, {r}.score", r => $"board = {r}.board AND score = {r}.score"),
+        new("tier_counts", r => $"{r}.board, 6, {r}.score >> 6", r => $"board = {r}.board AND tier = 6 AND slot = {r}.score >> 6"),
+        new("bucket_counts", r => $"{r}.board, {r}.score >> 12", r => $"board = {r}.board AND bucket = {r}.score >> 12"),
+        new("tier_counts", r => $"{r}.board, 18, {r}.score >> 18", r => $"board = {r}.board AND tier = 18 AND slot = {r}.score >> 18"),
+    ];
+
+    private sealed record CountLevel(string Table, Func<string, string> Values, Func<string, string> Match)
+    {
+        public string Add(string row) => $"""
+                INSERT INTO {Table} SELECT {Values(row)}, 0 WHERE NOT EXISTS (SELECT 1 FROM {Table} WHERE {Match(row)});
+                UPDATE {Table} SET n = n + 1 WHERE {Match(row)};
+
+            """;
+
+        public string Remove(string row) => $"""
+                UPDATE {Table} SET n = n - 1 WHERE {Match(row)};
+
+            """;
+    }
 
     /// <summary>The best score wins, the last name stays; the row's token decides unless @rebind.</summary>
     public const string Upsert = """
@@ -60,13 +88,19 @@ internal static class LeaderboardSql
         ORDER BY score DESC, reached_at, platform, user_id LIMIT @top
         """;
 
-    public const string Own = "SELECT name, score FROM scores WHERE board = @board AND platform = @platform AND user_id = @id";
-
-    /// <summary>1 + the players above @score: whole blocks above its block, then the scores above it inside its block.</summary>
-    public const string RankOf = """
-        SELECT 1
-            + COALESCE((SELECT SUM(n) FROM bucket_counts WHERE board = @board AND bucket > (@score >> 12)), 0)
-            + COALESCE((SELECT SUM(n) FROM score_counts WHERE board = @board AND score > @score
-                        AND score < (((@score >> 12) + 1) << 12)), 0)
+    /// <summary>
+    /// The player's name, score and rank: 1 + the players above the score, summed from the largest slots above its
+    /// own 2^18 slot down to the scores above it inside its 2^6 slot.
+    /// </summary>
+    public const string OwnRanked = """
+        SELECT o.name, o.score, 1
+            + COALESCE((SELECT SUM(n) FROM tier_counts WHERE board = o.board AND tier = 18 AND slot > (o.score >> 18)), 0)
+            + COALESCE((SELECT SUM(n) FROM bucket_counts WHERE board = o.board AND bucket > (o.score >> 12)
+                        AND bucket < (((o.score >> 18) + 1) << 6)), 0)
+            + COALESCE((SELECT SUM(n) FROM tier_counts WHERE board = o.board AND tier = 6 AND slot > (o.score >> 6)
+                        AND slot < (((o.score >> 12) + 1) << 6)), 0)
+            + COALESCE((SELECT SUM(n) FROM score_counts WHERE board = o.board AND score > o.score
+                        AND score < (((o.score >> 6) + 1) << 6)), 0)
+        FROM scores o WHERE o.board = @board AND o.platform = @platform AND o.user_id = @id
         """;
 }

@@ -6,7 +6,8 @@ namespace DeepCast.Services.Leaderboard;
 
 /// <summary>
 /// Leaderboards in one SQLite file (WAL): reads side by side on open connections whose statements stay prepared,
-/// writes one at a time on their own connection, each its own transaction.
+/// writes one at a time on their own connection, each its own transaction. The top rows come from memory while no
+/// write has run since they were read (<see cref="TopRowsCache"/>); this process is the file's only writer.
 /// </summary>
 internal sealed class SqliteLeaderboardStore : ILeaderboardStore
 {
@@ -17,6 +18,7 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
     private readonly SemaphoreSlim _readerSlots = new(MaxReaders, MaxReaders);
     private readonly ConcurrentQueue<SqliteStatements> _idleReaders = new();
     private readonly SemaphoreSlim _writeTurn = new(1, 1);
+    private readonly TopRowsCache _tops = new();
     private SqliteStatements? _writer;
 
     public SqliteLeaderboardStore(string path)
@@ -38,24 +40,32 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         _writer = await SqliteStatements.OpenAsync(_connectionString, cancellationToken);
         // NORMAL in WAL survives a crash of the service; a power cut may lose the last scores, which the next post brings back.
-        await _writer.ExecuteAsync("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + LeaderboardSql.Schema, cancellationToken);
+        await _writer.ExecuteAsync("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + LeaderboardSql.Tables, cancellationToken);
+        if (await _writer.VersionAsync(cancellationToken) < LeaderboardSql.Version) await _writer.ExecuteAsync(LeaderboardSql.Migration, cancellationToken);
     }
 
     public Task<byte[]?> FindOwnerAsync(string board, BackupKey key, CancellationToken cancellationToken) =>
         OnReaderAsync(reader => reader.OwnerAsync(board, key, cancellationToken), cancellationToken);
 
     public Task<BoardPage> ReadPageAsync(string board, int top, BackupKey? own, CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.PageAsync(board, top, own, cancellationToken), cancellationToken);
+        OnReaderAsync(async reader =>
+        {
+            var rows = await _tops.GetAsync(board, top, () => reader.TopAsync(board, top, cancellationToken));
+            return new BoardPage(rows, own is { } key ? await reader.OwnAsync(board, key, cancellationToken) : null);
+        }, cancellationToken);
 
     public async Task<bool> TryWriteAsync(ScoreReport report, byte[] tokenHash, bool rebind, DateTimeOffset now)
     {
         await _writeTurn.WaitAsync();
+        _tops.Invalidate();
         try
         {
             return await _writer!.UpsertAsync(report, tokenHash, rebind, now);
         }
         finally
         {
+            // Again after the commit: a read that began while the write ran may have cached the rows before it.
+            _tops.Invalidate();
             _writeTurn.Release();
         }
     }
@@ -64,6 +74,7 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
     internal async Task SeedAsync(IEnumerable<ScoreReport> reports, byte[] tokenHash, DateTimeOffset now)
     {
         await _writeTurn.WaitAsync();
+        _tops.Invalidate();
         try
         {
             await _writer!.InTransactionAsync(async () =>
@@ -73,6 +84,7 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
         }
         finally
         {
+            _tops.Invalidate();
             _writeTurn.Release();
         }
     }

@@ -63,36 +63,36 @@ internal sealed class SqliteStatements : IAsyncDisposable
     public async Task<byte[]?> OwnerAsync(string board, BackupKey key, CancellationToken cancellationToken) =>
         await Keyed(LeaderboardSql.Owner, board, key).ExecuteScalarAsync(cancellationToken) as byte[];
 
-    public async Task<BoardPage> PageAsync(string board, int top, BackupKey? own, CancellationToken cancellationToken)
+    public async Task<IReadOnlyList<RankedScore>> TopAsync(string board, int top, CancellationToken cancellationToken)
     {
         var rows = new List<RankedScore>(top);
         var list = Command(LeaderboardSql.Top, "@board", "@top");
         list.Parameters["@board"].Value = board;
         list.Parameters["@top"].Value = top;
-        await using (var reader = await list.ExecuteReaderAsync(cancellationToken))
+        await using var reader = await list.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
         {
-            while (await reader.ReadAsync(cancellationToken))
-            {
-                var score = reader.GetInt32(3);
-                // Equal scores share the rank of the first of them.
-                var rank = rows.Count > 0 && rows[^1].Score == score ? rows[^1].Rank : rows.Count + 1;
-                rows.Add(new RankedScore(new BackupKey(reader.GetString(1), reader.GetString(0)), reader.GetString(2), score, rank));
-            }
+            var score = reader.GetInt32(3);
+            // Equal scores share the rank of the first of them.
+            var rank = rows.Count > 0 && rows[^1].Score == score ? rows[^1].Rank : rows.Count + 1;
+            rows.Add(new RankedScore(new BackupKey(reader.GetString(1), reader.GetString(0)), reader.GetString(2), score, rank));
         }
-        if (own is not { } key) return new BoardPage(rows, null);
-        string name;
-        int ownScore;
-        await using (var reader = await Keyed(LeaderboardSql.Own, board, key).ExecuteReaderAsync(cancellationToken))
-        {
-            if (!await reader.ReadAsync(cancellationToken)) return new BoardPage(rows, null);
-            name = reader.GetString(0);
-            ownScore = reader.GetInt32(1);
-        }
-        var rankOf = Command(LeaderboardSql.RankOf, "@board", "@score");
-        rankOf.Parameters["@board"].Value = board;
-        rankOf.Parameters["@score"].Value = ownScore;
-        var ownRank = Convert.ToInt32(await rankOf.ExecuteScalarAsync(cancellationToken));
-        return new BoardPage(rows, new RankedScore(key, name, ownScore, ownRank));
+        return rows;
+    }
+
+    /// <summary>The player's row with its rank; null when the player has none on the board.</summary>
+    public async Task<RankedScore?> OwnAsync(string board, BackupKey key, CancellationToken cancellationToken)
+    {
+        await using var reader = await Keyed(LeaderboardSql.OwnRanked, board, key).ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken)) return null;
+        return new RankedScore(key, reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2));
+    }
+
+    public async Task<int> VersionAsync(CancellationToken cancellationToken)
+    {
+        await using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return Convert.ToInt32(await command.ExecuteScalarAsync(cancellationToken));
     }
 
     private SqliteCommand Keyed(string sql, string board, BackupKey key)

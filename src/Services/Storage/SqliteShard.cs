@@ -22,6 +22,7 @@ internal sealed class SqliteShard : IBackupStore
     private readonly ConcurrentQueue<SqliteReader> _idleReaders = new();
     private SqliteConnection? _writeConnection;
     private WriteCommand? _write;
+    private WalCheckpointer? _checkpointer;
     private Task? _writeLoop;
 
     public SqliteShard(string path, int maxReaders)
@@ -44,10 +45,13 @@ internal sealed class SqliteShard : IBackupStore
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         _writeConnection = new SqliteConnection(_connectionString);
         await _writeConnection.OpenAsync(cancellationToken);
-        // FULL makes each commit reach the disk before its requests are answered.
+        // FULL makes each commit reach the disk before its requests are answered. Checkpoints run beside the
+        // writer, not inside whichever commit crosses SQLite's threshold.
         await BackupSql.ExecuteAsync(_writeConnection, null,
-            "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " + BackupSql.SqliteSchema, cancellationToken);
+            "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0; " + BackupSql.SqliteSchema,
+            cancellationToken);
         _write = new WriteCommand(_writeConnection);
+        _checkpointer = await WalCheckpointer.StartAsync(_connectionString, _path, cancellationToken);
         _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
     }
 
@@ -121,6 +125,7 @@ internal sealed class SqliteShard : IBackupStore
             foreach (var write in batch) write.Done.TrySetException(error);
             return;
         }
+        _checkpointer!.Request();
         for (var i = 0; i < batch.Count; i++) batch[i].Done.TrySetResult(stored[i]);
     }
 
@@ -128,6 +133,7 @@ internal sealed class SqliteShard : IBackupStore
     {
         _writes.Writer.TryComplete();
         if (_writeLoop != null) await _writeLoop;
+        if (_checkpointer != null) await _checkpointer.DisposeAsync();
         if (_write != null) await _write.DisposeAsync();
         if (_writeConnection != null) await _writeConnection.DisposeAsync();
         while (_idleReaders.TryDequeue(out var reader)) await reader.DisposeAsync();

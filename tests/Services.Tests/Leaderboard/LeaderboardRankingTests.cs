@@ -101,7 +101,7 @@ public sealed class LeaderboardRankingTests
         await using var __ = board;
         var random = new Random(11);
         // Scores crowd both sides of the count blocks' edges as well as spreading to the ceiling.
-        var edges = new[] { 0, 1, 4095, 4096, 4097, 8191, 8192, LeaderboardRules.MaxScore - 1, LeaderboardRules.MaxScore };
+        var edges = new[] { 0, 1, 63, 64, 4095, 4096, 4097, 8191, 8192, 262143, 262144, 524288, LeaderboardRules.MaxScore - 1, LeaderboardRules.MaxScore };
         var scores = new Dictionary<string, int>();
         for (var i = 0; i < 3000; i++)
             scores[$"p{i}"] = i % 3 == 0 ? edges[random.Next(edges.Length)] + random.Next(-2, 3) : random.Next(0, LeaderboardRules.MaxScore);
@@ -123,5 +123,46 @@ public sealed class LeaderboardRankingTests
             Assert.Equal(scores[id], mine.score);
             Assert.Equal(1 + scores.Values.Count(s => s > scores[id]), mine.rank);
         }
+    }
+
+    public static TheoryData<string, string, string, int, string> Writes
+    {
+        get
+        {
+            // after a list was read (p1 990, p2 980 … p15 850, asked by p12), no score tying another: who posts, with what score and name
+            var cases = new (string Case, string Id, int Score, string Name)[]
+            {
+                ("a new player enters the top", "new", 955, "Newcomer"),
+                ("a top player renames with a lower score", "p3", 10, "Renamed"),
+                ("a player below the top climbs to first", "p14", 2000, "Player p14"),
+                ("a player passes the asker below the top", "p15", 885, "Player p15"),
+                ("the asker climbs into the top", "p12", 975, "Player p12"),
+            };
+            var data = new TheoryData<string, string, string, int, string>();
+            foreach (var kind in LeaderboardService.Kinds)
+                foreach (var c in cases) data.Add(kind, c.Case, c.Id, c.Score, c.Name);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public async Task A_list_read_after_a_write_shows_it(string kind, string @case, string id, int score, string name)
+    {
+        var (board, _) = await StartAsync(kind);
+        await using var __ = board;
+        var rows = Enumerable.Range(1, 15).ToDictionary(i => $"p{i}", i => (Score: 1000 - 10 * i, Name: $"Player p{i}"));
+        await board.SeedAsync(rows.Select(r => (r.Key, r.Value.Score)), Token);
+        for (var i = 0; i < 3; i++) await board.ListAsync("p12");
+
+        await board.ReportAsync(id, Token, score, name);
+        rows[id] = (Math.Max(score, rows.TryGetValue(id, out var before) ? before.Score : 0), name);
+
+        var ranked = rows.OrderByDescending(r => r.Value.Score)
+            .Select(r => (Id: r.Key, r.Value.Name, r.Value.Score, Rank: 1 + rows.Values.Count(o => o.Score > r.Value.Score))).ToList();
+        var expected = ranked.Take(10).Concat(ranked.Skip(10).Where(r => r.Id == "p12")).Select(r => (r.Name, r.Score, r.Rank));
+        var list = await board.ListAsync("p12");
+        Assert.True(expected.SequenceEqual(list.Select(e => (e.name, e.score, e.rank))),
+            $"{@case}: {string.Join(", ", list.Select(e => $"{e.name} {e.score} #{e.rank}"))}");
     }
 }
