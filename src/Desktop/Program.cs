@@ -96,8 +96,9 @@ public static partial class Program
             ContentRoot = contentRoot,
             Tables = tables,
             Shop = shop,
-            // The start screen draws while the tables are read; a scene opened directly needs them at once.
-            TablesAfterFirstFrame = options.Scene == null && replay == null,
+            // The start screen draws while the tables are read; a scene opened directly needs them at once, and a
+            // screenshot counts frames, which must not depend on how fast a worker reads.
+            TablesAfterFirstFrame = options.Scene == null && replay == null && options.ScreenshotFile == null,
             Strings = strings,
             DataFolder = folder,
             Locale = options.Locale,
