@@ -15,8 +15,7 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
 
     private readonly string _path;
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _readerSlots = new(MaxReaders, MaxReaders);
-    private readonly ConcurrentQueue<SqliteStatements> _idleReaders = new();
+    private readonly ReaderPool<SqliteStatements> _readers;
     private readonly SemaphoreSlim _writeTurn = new(1, 1);
     private readonly TopRowsCache _tops = new();
     private SqliteStatements? _writer;
@@ -30,6 +29,7 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString();
+        _readers = new ReaderPool<SqliteStatements>(MaxReaders, ct => SqliteStatements.OpenAsync(_connectionString, ct));
     }
 
     public string Description => $"SQLite file {_path}";
@@ -45,10 +45,10 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
     }
 
     public Task<byte[]?> FindOwnerAsync(string board, BackupKey key, CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.OwnerAsync(board, key, cancellationToken), cancellationToken);
+        _readers.ReadAsync(reader => reader.OwnerAsync(board, key, cancellationToken), cancellationToken);
 
     public Task<BoardPage> ReadPageAsync(string board, int top, BackupKey? own, CancellationToken cancellationToken) =>
-        OnReaderAsync(async reader =>
+        _readers.ReadAsync(async reader =>
         {
             var rows = await _tops.GetAsync(board, top, () => reader.TopAsync(board, top, cancellationToken));
             return new BoardPage(rows, own is { } key ? await reader.OwnAsync(board, key, cancellationToken) : null);
@@ -89,35 +89,10 @@ internal sealed class SqliteLeaderboardStore : ILeaderboardStore
         }
     }
 
-    private async Task<T> OnReaderAsync<T>(Func<SqliteStatements, Task<T>> read, CancellationToken cancellationToken)
-    {
-        await _readerSlots.WaitAsync(cancellationToken);
-        try
-        {
-            if (!_idleReaders.TryDequeue(out var reader)) reader = await SqliteStatements.OpenAsync(_connectionString, cancellationToken);
-            T result;
-            try
-            {
-                result = await read(reader);
-            }
-            catch
-            {
-                await reader.DisposeAsync();
-                throw;
-            }
-            _idleReaders.Enqueue(reader);
-            return result;
-        }
-        finally
-        {
-            _readerSlots.Release();
-        }
-    }
-
     public async ValueTask DisposeAsync()
     {
         await _writeTurn.WaitAsync();
         if (_writer != null) await _writer.DisposeAsync();
-        while (_idleReaders.TryDequeue(out var reader)) await reader.DisposeAsync();
+        await _readers.DisposeAsync();
     }
 }

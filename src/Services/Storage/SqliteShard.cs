@@ -18,8 +18,7 @@ internal sealed class SqliteShard : IBackupStore
     private readonly string _connectionString;
     private readonly Channel<PendingWrite> _writes =
         Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly SemaphoreSlim _readerSlots;
-    private readonly ConcurrentQueue<SqliteReader> _idleReaders = new();
+    private readonly ReaderPool<SqliteReader> _readers;
     private SqliteConnection? _writeConnection;
     private WriteCommand? _write;
     private WalCheckpointer? _checkpointer;
@@ -28,13 +27,13 @@ internal sealed class SqliteShard : IBackupStore
     public SqliteShard(string path, int maxReaders)
     {
         _path = Path.GetFullPath(path);
-        _readerSlots = new SemaphoreSlim(maxReaders, maxReaders);
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = _path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString();
+        _readers = new ReaderPool<SqliteReader>(maxReaders, ct => SqliteReader.OpenAsync(_connectionString, ct));
     }
 
     public string Description => $"SQLite file {_path}";
@@ -56,38 +55,13 @@ internal sealed class SqliteShard : IBackupStore
     }
 
     public Task<StoredBackup?> FindAsync(BackupKey key, CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.Find.RunAsync(key, cancellationToken), cancellationToken);
+        _readers.ReadAsync(reader => reader.Find.RunAsync(key, cancellationToken), cancellationToken);
 
     public Task<StoredOwner?> FindOwnerAsync(BackupKey key, CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.Owner.RunAsync(key, cancellationToken), cancellationToken);
+        _readers.ReadAsync(reader => reader.Owner.RunAsync(key, cancellationToken), cancellationToken);
 
     public Task<long> MeasureSizeAsync(CancellationToken cancellationToken) =>
-        OnReaderAsync(reader => reader.Size.RunAsync(cancellationToken), cancellationToken);
-
-    private async Task<T> OnReaderAsync<T>(Func<SqliteReader, Task<T>> read, CancellationToken cancellationToken)
-    {
-        await _readerSlots.WaitAsync(cancellationToken);
-        try
-        {
-            if (!_idleReaders.TryDequeue(out var reader)) reader = await SqliteReader.OpenAsync(_connectionString, cancellationToken);
-            T result;
-            try
-            {
-                result = await read(reader);
-            }
-            catch
-            {
-                await reader.DisposeAsync();
-                throw;
-            }
-            _idleReaders.Enqueue(reader);
-            return result;
-        }
-        finally
-        {
-            _readerSlots.Release();
-        }
-    }
+        _readers.ReadAsync(reader => reader.Size.RunAsync(cancellationToken), cancellationToken);
 
     public Task<bool> TryWriteAsync(BackupKey key, byte[] tokenHash, byte[] body, DateTimeOffset storedAt)
     {
@@ -136,7 +110,7 @@ internal sealed class SqliteShard : IBackupStore
         if (_checkpointer != null) await _checkpointer.DisposeAsync();
         if (_write != null) await _write.DisposeAsync();
         if (_writeConnection != null) await _writeConnection.DisposeAsync();
-        while (_idleReaders.TryDequeue(out var reader)) await reader.DisposeAsync();
+        await _readers.DisposeAsync();
     }
 
     private sealed record PendingWrite(BackupKey Key, byte[] TokenHash, byte[] Body, DateTimeOffset StoredAt)
