@@ -125,7 +125,7 @@ public sealed partial class DataStorage
     {
         try
         {
-            _localSettings.Set(STORAGE_KEY, text);
+            _localSettings.SetJsonObject(STORAGE_KEY, text);
             Health.ReportSuccess();
         }
         catch (Exception e) when (IsWriteFailure(e))
