@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Text;
-using System.Text.Json;
 using DeepCast.Storage.Json;
 
 namespace DeepCast.Storage;
@@ -10,15 +8,12 @@ public sealed partial class DataStorage
     // Every change saves the whole record, so its text is written by hand: the serializer's general path, run
     // between two flushes to disk, cost a save more than the rest of it together. RecordWriterTests hold this
     // writer to the serializer's output for the same record, so a field added above and forgotten here fails.
-    private ArrayBufferWriter<byte>? _jsonBuffer;
-    private Utf8JsonWriter? _jsonWriter;
+    private CompactJsonWriter? _jsonWriter;
 
     private string WriteJson()
     {
-        var buffer = _jsonBuffer ??= new ArrayBufferWriter<byte>(8 * 1024);
-        buffer.ResetWrittenCount();
-        var w = _jsonWriter ??= new Utf8JsonWriter(buffer, RecordParts.WriterOptions);
-        w.Reset(buffer);
+        var w = _jsonWriter ??= new CompactJsonWriter();
+        w.Clear();
         w.WriteStartObject();
         w.WriteNumber("_coins"u8, _coins);
         w.WriteNumber("_diamonds"u8, _diamonds);
@@ -63,7 +58,6 @@ public sealed partial class DataStorage
         w.WritePropertyName("_socialSettings"u8);
         RecordParts.Write(w, _socialSettings);
         w.WriteEndObject();
-        w.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return Encoding.UTF8.GetString(w.Written);
     }
 }

@@ -14,7 +14,7 @@ public class RecordWriterTests
 {
     public static TheoryData<string> States => new()
     {
-        "reset", "full", "absent members", "absent parts inside", "awkward text", "edge numbers", "accessibility", "derived chest",
+        "reset", "full", "absent members", "absent parts inside", "awkward text", "edge numbers", "accessibility", "derived chest", "every printable character", "larger than a first buffer",
     };
 
     [Theory]
@@ -79,6 +79,19 @@ public class RecordWriterTests
                 s.UpdateTrophies([.. new[] { 0.1f, float.Epsilon, float.MaxValue, -0f, 1e-7f, 16777217f, 1234.5f }
                     .Select((weight, i) => new Trophies { Fish = (Fishes)i, Weight = weight, Count = -i })]);
                 s.UpdateClaimedRewards(new ClaimedDailyRewards { Rewards = [new EntityReward(ClaimedRewardTypes.Coins, long.MinValue)] });
+                break;
+            case "every printable character":
+                s.UpdateLanguage(string.Concat(Enumerable.Range(0x20, 0x60).Select(c => (char)c)));
+                s.UpdateLastFreeCoinsTimeout(string.Concat(Enumerable.Range(0, 0x20).Select(c => (char)c)) + "\u00a0\u00ff\u0100\ufeff\uffff");
+                // Each escaped character alone among plain ones, and a plain text with none.
+                s.UpdateChestsQueue([.. new[] { "say \"hi\"", "a\\b", "tab\there", "\u007f", "é", "plain text" }.Select(t => new CollectedChest { OpenedAt = t })]);
+                break;
+            case "larger than a first buffer":
+                s.UpdateClaimedRewards(new ClaimedDailyRewards
+                {
+                    ClaimedDates = [.. Enumerable.Range(0, 2000).Select(d => new DateTime(2020, 1, 1).AddDays(d).ToString("yyyy-MM-dd"))],
+                    Rewards = [.. Enumerable.Range(0, 2000).Select(i => new EntityReward((ClaimedRewardTypes)(i % 18), 1L << (i % 63)))],
+                });
                 break;
             case "accessibility":
                 s.Load("""{"_settings":{"uiScale":130,"colorBlind":true,"reducedMotion":true,"isLanguageChanged":true}}""");

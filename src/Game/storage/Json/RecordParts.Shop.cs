@@ -1,10 +1,8 @@
-using System.Text.Json;
-
 namespace DeepCast.Storage.Json;
 
 internal static partial class RecordParts
 {
-    public static void Write(Utf8JsonWriter w, CurrentQuest? quest)
+    public static void Write(CompactJsonWriter w, CurrentQuest? quest)
     {
         if (Null(w, quest)) return;
         w.WriteStartObject();
@@ -14,7 +12,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, Chests? chests)
+    public static void Write(CompactJsonWriter w, Chests? chests)
     {
         if (Null(w, chests)) return;
         w.WriteStartObject();
@@ -24,7 +22,7 @@ internal static partial class RecordParts
     }
 
     // Only the three saved fields, whatever richer chest the queue holds.
-    public static void Write(Utf8JsonWriter w, CollectedChest? chest)
+    public static void Write(CompactJsonWriter w, CollectedChest? chest)
     {
         if (Null(w, chest)) return;
         w.WriteStartObject();
@@ -34,7 +32,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, PurchasedSpecialOffer? offer)
+    public static void Write(CompactJsonWriter w, PurchasedSpecialOffer? offer)
     {
         if (Null(w, offer)) return;
         w.WriteStartObject();
@@ -43,7 +41,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, PromotedSpecialOffer? offer)
+    public static void Write(CompactJsonWriter w, PromotedSpecialOffer? offer)
     {
         if (Null(w, offer)) return;
         w.WriteStartObject();
@@ -54,7 +52,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, Settings? settings)
+    public static void Write(CompactJsonWriter w, Settings? settings)
     {
         if (Null(w, settings)) return;
         w.WriteStartObject();
@@ -70,7 +68,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, SocialSettings? social)
+    public static void Write(CompactJsonWriter w, SocialSettings? social)
     {
         if (Null(w, social)) return;
         w.WriteStartObject();

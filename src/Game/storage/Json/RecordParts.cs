@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using DeepCast.Core.Types;
 
 namespace DeepCast.Storage.Json;
@@ -10,9 +8,7 @@ namespace DeepCast.Storage.Json;
 /// </summary>
 internal static partial class RecordParts
 {
-    public static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
-    public static void WriteList<T>(Utf8JsonWriter w, List<T>? list, Action<Utf8JsonWriter, T> write)
+    public static void WriteList<T>(CompactJsonWriter w, List<T>? list, Action<CompactJsonWriter, T> write)
     {
         w.WriteStartArray();
         if (list != null)
@@ -20,7 +16,7 @@ internal static partial class RecordParts
         w.WriteEndArray();
     }
 
-    public static void Write(Utf8JsonWriter w, CollectedBonuses? bonuses)
+    public static void Write(CompactJsonWriter w, CollectedBonuses? bonuses)
     {
         if (Null(w, bonuses)) return;
         w.WriteStartObject();
@@ -29,7 +25,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, CollectedBonusItem? item)
+    public static void Write(CompactJsonWriter w, CollectedBonusItem? item)
     {
         if (Null(w, item)) return;
         w.WriteStartObject();
@@ -38,7 +34,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, TemporaryBonuses? bonuses)
+    public static void Write(CompactJsonWriter w, TemporaryBonuses? bonuses)
     {
         if (Null(w, bonuses)) return;
         w.WriteStartObject();
@@ -46,7 +42,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, ReceivedSkin? skin)
+    public static void Write(CompactJsonWriter w, ReceivedSkin? skin)
     {
         if (Null(w, skin)) return;
         w.WriteStartObject();
@@ -55,7 +51,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, LocationUpgrades? upgrades)
+    public static void Write(CompactJsonWriter w, LocationUpgrades? upgrades)
     {
         if (Null(w, upgrades)) return;
         w.WriteStartObject();
@@ -67,7 +63,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    private static void Write(Utf8JsonWriter w, ReadOnlySpan<byte> name, LocationEquipmentLevels? levels)
+    private static void Write(CompactJsonWriter w, ReadOnlySpan<byte> name, LocationEquipmentLevels? levels)
     {
         w.WritePropertyName(name);
         if (Null(w, levels)) return;
@@ -77,7 +73,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, Trophies? trophy)
+    public static void Write(CompactJsonWriter w, Trophies? trophy)
     {
         if (Null(w, trophy)) return;
         w.WriteStartObject();
@@ -89,7 +85,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, ClaimedDailyRewards? rewards)
+    public static void Write(CompactJsonWriter w, ClaimedDailyRewards? rewards)
     {
         if (Null(w, rewards)) return;
         w.WriteStartObject();
@@ -100,7 +96,7 @@ internal static partial class RecordParts
         w.WriteEndObject();
     }
 
-    public static void Write(Utf8JsonWriter w, EntityReward? reward)
+    public static void Write(CompactJsonWriter w, EntityReward? reward)
     {
         if (Null(w, reward)) return;
         w.WriteStartObject();
@@ -110,7 +106,7 @@ internal static partial class RecordParts
     }
 
     // Null reports whether it wrote null in place of an absent object.
-    private static bool Null<T>(Utf8JsonWriter w, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] T? value) where T : class
+    private static bool Null<T>(CompactJsonWriter w, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] T? value) where T : class
     {
         if (value != null) return false;
         w.WriteNullValue();
