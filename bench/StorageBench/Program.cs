@@ -12,6 +12,8 @@ using DeepCast.Storage;
 var iterations = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
 var folderPath = Path.Combine(args.Length > 1 ? args[1] : Path.GetTempPath(), "deepcast-storage-bench-" + Guid.NewGuid().ToString("N"));
 
+// The machine is shared: the load beside the figures says how far to trust them.
+Console.WriteLine($"load average at the start: {LoadAverage()}");
 try
 {
     var folder = new DataFolder(folderPath);
@@ -55,6 +57,7 @@ try
     Console.WriteLine($"same bytes, flush and rename by hand:        {Median(hand),7:F1} us {hand.Average(),7:F1} us");
     Console.WriteLine($"  of which serialising the record alone:     {serialise,7:F1} us");
     Console.WriteLine($"ratio of medians: {Median(save) / Median(hand):F3}; ratio of means: {save.Average() / hand.Average():F3} (goal <= 1.1)");
+    Console.WriteLine($"load average at the end: {LoadAverage()}");
 }
 finally
 {
@@ -92,3 +95,6 @@ static double Median(double[] values)
     var sorted = values.Order().ToArray();
     return (sorted[(sorted.Length - 1) / 2] + sorted[sorted.Length / 2]) / 2;
 }
+
+static string LoadAverage() =>
+    File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

@@ -43,7 +43,9 @@ public static class SaveLoopDisk
         var settings = folder.GetFilePath(JsonFileKeyValueSettings.DefaultFileName);
         if (!File.Exists(settings)) return null;
         using var document = JsonDocument.Parse(File.ReadAllBytes(settings));
-        return document.RootElement.TryGetProperty(DataStorage.STORAGE_KEY, out var text) ? text.GetString() : null;
+        if (!document.RootElement.TryGetProperty(DataStorage.STORAGE_KEY, out var text)) return null;
+        // The game keeps the record as an object; a file of an older build holds it as a string.
+        return text.ValueKind == JsonValueKind.Object ? text.GetRawText() : text.GetString();
     }
 
     /// <summary>The coins of the saved record; null when nothing is saved. A text that is not a record raises.</summary>

@@ -17,7 +17,9 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
+    public static void WriteAllBytes(string path, byte[] bytes) => WriteAllBytes(path, bytes.AsMemory());
+
+    public static void WriteAllBytes(string path, ReadOnlyMemory<byte> bytes) => Write(path, stream => stream.Write(bytes.Span));
 
     /// <summary>
     /// Replaces <paramref name="path"/> with what <paramref name="write"/> puts into the stream. If

@@ -10,6 +10,13 @@ public interface IKeyValueSettings
 
     void Set(string key, string value);
 
+    /// <summary>
+    /// As <see cref="Set"/> for a value that is one JSON object, written by the game's own serializer: a store may
+    /// keep it as JSON rather than as an escaped string. <see cref="Get"/> returns the same text either way. The
+    /// object is not parsed again, so it must come from a serializer, never from outside.
+    /// </summary>
+    void SetJsonObject(string key, string json) => Set(key, json);
+
     /// <summary>Removes the key; nothing happens when it is absent.</summary>
     void Delete(string key);
 }

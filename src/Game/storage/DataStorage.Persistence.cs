@@ -35,7 +35,7 @@ public sealed partial class DataStorage
     }
 
     /// <summary>The record as one compact JSON object, keys in field order.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, StorageJson.WriteOptions);
+    public string ToJson() => WriteJson();
 
     /// <summary>
     /// Stamps the save time and hands the text to the saved games under <see cref="STORAGE_KEY"/>; a success
@@ -125,7 +125,7 @@ public sealed partial class DataStorage
     {
         try
         {
-            _localSettings.Set(STORAGE_KEY, text);
+            _localSettings.SetJsonObject(STORAGE_KEY, text);
             Health.ReportSuccess();
         }
         catch (Exception e) when (IsWriteFailure(e))

@@ -11,7 +11,10 @@ namespace DeepCast.Storage;
 /// </summary>
 internal static class StorageJson
 {
-    /// <summary>Writing never refuses: an absent string or list is written as "" or []. Reading refuses nulls.</summary>
+    /// <summary>
+    /// The record's text as the serializer writes it, which the record's own writer (DataStorage.WriteJson) must
+    /// match byte for byte. Writing never refuses: an absent string or list is written as "" or []. Reading refuses nulls.
+    /// </summary>
     public static readonly JsonSerializerOptions WriteOptions = Create(refuseNulls: false);
 
     public static readonly JsonSerializerOptions ReadOptions = Create(refuseNulls: true);

@@ -89,8 +89,13 @@ public class DataStorageSaveTests
 
         void AssertFileHolds(DataStorage expected)
         {
-            var file = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(folder.File("settings.json")))!;
-            Assert.Equal(expected.ToJson(), file["storage"]);
+            using (var file = JsonDocument.Parse(File.ReadAllBytes(folder.File("settings.json"))))
+            {
+                // The record stands in the file as the object it is, not escaped into a string.
+                var stored = file.RootElement.GetProperty("storage");
+                Assert.Equal(JsonValueKind.Object, stored.ValueKind);
+                Assert.Equal(expected.ToJson(), stored.GetRawText());
+            }
             // What a restarted game reads back.
             var reread = new JsonFileKeyValueSettings(folder.File("settings.json"), clock, new Logger { WriteToConsole = false });
             var copy = new TestFakes().Record();
