@@ -11,7 +11,8 @@ namespace DeepCast.Services.Leaderboard;
 /// the seconds left of 2^29 after 2025-01-01 (until 2042), so the set orders best first and, among equal scores,
 /// earliest first. A rank is one count of the members above the score: O(log n) at any size. Writes and reads
 /// are each one script, so a write is atomic and a page is one round trip. Writes go through the multiplexer;
-/// pages through <see cref="RedisPages"/>' own connections to the server it writes to.
+/// pages through <see cref="RedisPages"/>' own connections to the server it writes to, which keeps the top rows
+/// while the board's top version stays the one they were read under.
 /// </summary>
 internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboardStore
 {
@@ -29,8 +30,17 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
         end
         redis.call('HSET', KEYS[2], ARGV[1], ARGV[2] .. '|' .. string.format('%.0f', score) .. '|' .. string.format('%.0f', reached) .. '|' .. ARGV[5])
         redis.call('ZADD', KEYS[1], string.format('%.0f', score * 536870912 + (536870911 - reached)), ARGV[1])
+        if redis.call('ZREVRANK', KEYS[1], ARGV[1]) < tonumber(ARGV[8]) or redis.call('EXISTS', KEYS[3]) == 0 then
+          redis.call('SET', KEYS[3], ARGV[7])
+        end
         return 1
         """;
+
+    /// <summary>
+    /// The rows at the top that a page may take from memory: a write that leaves its player among them (or the
+    /// board's first write) gives the board a new top version, so rows read under the old one are not served again.
+    /// </summary>
+    internal const int CachedTopRows = 100;
 
     private ConnectionMultiplexer? _redis;
     private RedisPages? _pages;
@@ -61,8 +71,9 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
     public async Task<bool> TryWriteAsync(ScoreReport report, byte[] tokenHash, bool rebind, DateTimeOffset now)
     {
         var reached = Math.Clamp((long)(now - Epoch).TotalSeconds, 0, TimeSlots - 1);
-        var stored = await Db.ScriptEvaluateAsync(UpsertScript, [SetKey(report.Board), RowsKey(report.Board)],
-            [Member(report.Key), Convert.ToBase64String(tokenHash), report.Score, reached, report.Name, rebind ? 1 : 0]);
+        var stored = await Db.ScriptEvaluateAsync(UpsertScript, [SetKey(report.Board), RowsKey(report.Board), TopKey(report.Board)],
+            [Member(report.Key), Convert.ToBase64String(tokenHash), report.Score, reached, report.Name, rebind ? 1 : 0,
+                Guid.NewGuid().ToString("N"), CachedTopRows]);
         return (int)stored == 1;
     }
 
@@ -84,11 +95,14 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
     }
 
     /// <summary>Deletes a board's keys (tests start each on a board of their own, and clean up).</summary>
-    internal Task DropAsync(string board) => Db.KeyDeleteAsync([SetKey(board), RowsKey(board)]);
+    internal Task DropAsync(string board) => Db.KeyDeleteAsync([SetKey(board), RowsKey(board), TopKey(board)]);
 
     internal static string SetKey(string board) => "deepcast:leaderboard:" + board;
 
     internal static string RowsKey(string board) => "deepcast:leaderboard:" + board + ":rows";
+
+    /// <summary>The version of the board's top rows: a token no earlier write, instance or server run has used.</summary>
+    internal static string TopKey(string board) => "deepcast:leaderboard:" + board + ":top";
 
     // Ids and platforms never hold NUL (the service refuses it), so it parts them safely.
     internal static string Member(BackupKey key) => key.Platform + "\0" + key.Id;

@@ -26,6 +26,15 @@ internal ref struct RespReader(ReadOnlySpan<byte> data)
         return false;
     }
 
+    /// <summary>Steps over a null (bulk string or array) and says so; false, the position unchanged, for anything else.</summary>
+    public bool TryReadNull()
+    {
+        var rest = _data[Position..];
+        if (!rest.StartsWith("$-1\r\n"u8) && !rest.StartsWith("*-1\r\n"u8)) return false;
+        Position += 5;
+        return true;
+    }
+
     /// <summary>An array's length; -1 for the null array.</summary>
     public int ReadArrayLength() => checked((int)ReadHeader((byte)'*'));
 

@@ -14,8 +14,12 @@ public sealed class RedisPagesTests
 {
     private static readonly BackupKey Asker = new("g2", "google");
 
-    private static byte[] PageReply(string name) => FakeRedis.Resp(
-        $"*3\r\n*4\r\n$9\r\ngoogle\0g1\r\n${7 + name.Length}\r\nh|70|5|{name}\r\n$9\r\ngoogle\0g3\r\n$8\r\nh|70|6|C\r\n$8\r\nh|40|9|B\r\n:2\r\n");
+    // The script's four parts: the top pairs (or null: the held ones still stand), the top version, the asker's row, the count above it.
+    private static byte[] PageReply(string name, string? version = null, bool topLeftOut = false) => FakeRedis.Resp(
+        "*4\r\n"
+        + (topLeftOut ? "$-1\r\n" : $"*4\r\n$9\r\ngoogle\0g1\r\n${7 + name.Length}\r\nh|70|5|{name}\r\n$9\r\ngoogle\0g3\r\n$8\r\nh|70|6|C\r\n")
+        + (version == null ? "$-1\r\n" : $"${version.Length}\r\n{version}\r\n")
+        + "$8\r\nh|40|9|B\r\n:2\r\n");
 
     private static RedisPages PagesOn(FakeRedis server, string settings = "") =>
         new(() => new RespTarget(server.EndPoint, ConfigurationOptions.Parse($"{server.EndPoint}{settings}")));
@@ -46,6 +50,29 @@ public sealed class RedisPagesTests
         Assert.Equal(new[] { (1, "EVALSHA"), (1, "EVAL") }, server.Commands.Select(c => (c.Connection, c.Name)));
         Assert.Contains("ZREVRANGE", server.Commands[1].Parts[1]);
         Assert.Equal(server.Commands[0].Parts[2..], server.Commands[1].Parts[2..]);
+    }
+
+    [Fact]
+    public async Task Top_rows_read_under_a_version_are_sent_back_with_it_and_stand_while_redis_leaves_them_out()
+    {
+        var answers = new Queue<byte[]>([PageReply("Ann", "v1"), PageReply("", "v1", topLeftOut: true), PageReply("Eve", "v2")]);
+        await using var server = new FakeRedis(_ => Task.FromResult<byte[]?>(answers.Dequeue()));
+        await using var pages = PagesOn(server);
+
+        var names = new List<string>();
+        for (var i = 0; i < 3; i++) names.Add((await pages.ReadAsync("b", 10, Asker, default)).Top[0].Name);
+
+        Assert.Equal(["Ann", "Ann", "Eve"], names);
+        Assert.Equal(["", "v1", "v1"], server.Commands.Select(c => c.Parts[^1]));
+    }
+
+    [Fact]
+    public async Task A_reply_that_leaves_out_top_rows_never_held_is_refused()
+    {
+        await using var server = new FakeRedis(_ => Task.FromResult<byte[]?>(PageReply("", "v1", topLeftOut: true)));
+        await using var pages = PagesOn(server);
+
+        await Assert.ThrowsAsync<InvalidDataException>(() => pages.ReadAsync("b", 10, Asker, default));
     }
 
     [Theory]
@@ -107,7 +134,8 @@ public sealed class RedisPagesTests
                     await late.Task;
                     return PageReply("Stale");
             }
-        }) { CloseAfter = command => failure == "closed half-way" && command.Connection == 1 };
+        })
+        { CloseAfter = command => failure == "closed half-way" && command.Connection == 1 };
         await using var pages = PagesOn(server, ",asyncTimeout=300");
         using var cancel = new CancellationTokenSource();
 
