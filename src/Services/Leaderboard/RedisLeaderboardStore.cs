@@ -60,7 +60,8 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
 
     /// <summary>The server writes go to now (it may change on a failover), else the first one configured.</summary>
     private static System.Net.EndPoint Primary(ConnectionMultiplexer redis, ConfigurationOptions options) =>
-        redis.GetServers().FirstOrDefault(server => server.IsConnected && !server.IsReplica)?.EndPoint ?? options.EndPoints[0];
+        redis.GetServers().FirstOrDefault(server => server.IsConnected && !server.IsReplica && server.ServerType != ServerType.Sentinel)?.EndPoint
+        ?? options.EndPoints[0];
 
     public async Task<byte[]?> FindOwnerAsync(string board, BackupKey key, CancellationToken cancellationToken)
     {
