@@ -115,6 +115,7 @@ public sealed class RedisPagesTests
     [MemberData(nameof(Failures))]
     public async Task After_a_failed_read_the_next_gets_its_own_page_on_a_new_connection(string failure, Type thrown)
     {
+        var asked = new TaskCompletionSource();
         var late = new TaskCompletionSource();
         await using var server = new FakeRedis(async command =>
         {
@@ -131,6 +132,7 @@ public sealed class RedisPagesTests
                 case "not RESP":
                     return FakeRedis.Resp("HTTP/1.1 400 Bad Request\r\n\r\n");
                 default:
+                    asked.TrySetResult();
                     await late.Task;
                     return PageReply("Stale");
             }
@@ -140,7 +142,12 @@ public sealed class RedisPagesTests
         using var cancel = new CancellationTokenSource();
 
         var first = pages.ReadAsync("b", 10, Asker, cancel.Token);
-        if (failure.StartsWith("cancelled")) await cancel.CancelAsync();
+        if (failure.StartsWith("cancelled"))
+        {
+            // Cancelled once the command is out, so its reply is owed on that connection.
+            await asked.Task;
+            await cancel.CancelAsync();
+        }
         var error = await Assert.ThrowsAnyAsync<Exception>(() => first);
         late.TrySetResult();
         var next = await pages.ReadAsync("b", 10, Asker, default);
