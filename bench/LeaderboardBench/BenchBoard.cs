@@ -12,10 +12,12 @@ internal static class BenchBoard
 
     public static string IdOf(int player) => "g" + player.ToString("D12");
 
-    public static async Task SeedAsync(BackupServerOptions options, string board, int players)
+    /// <summary>Seeds the board unless it already holds the last of <paramref name="players"/> (a board kept from an earlier run).</summary>
+    public static async Task<bool> SeedAsync(BackupServerOptions options, string board, int players)
     {
         var random = new Random(5);
         var hash = BackupCaller.HashToken("bench");
+        var last = new BackupKey(IdOf(players - 1), Platform);
         var reports = Enumerable.Range(0, players).Select(i =>
         {
             // Most players hold a few points, a few hold very many.
@@ -26,12 +28,15 @@ internal static class BenchBoard
         {
             await using var store = new RedisLeaderboardStore(redis);
             await store.InitializeAsync(default);
+            if (await store.FindOwnerAsync(board, last, default) != null) return false;
             await store.SeedAsync(reports, hash, DateTimeOffset.UtcNow);
-            return;
+            return true;
         }
         await using var sqlite = new SqliteLeaderboardStore(options.LeaderboardSqliteFile());
         await sqlite.InitializeAsync(default);
+        if (await sqlite.FindOwnerAsync(board, last, default) != null) return false;
         await sqlite.SeedAsync(reports, hash, DateTimeOffset.UtcNow);
+        return true;
     }
 
     public static async Task DropAsync(BackupServerOptions options, string board)

@@ -44,30 +44,36 @@ internal static class LeaderboardEndpoints
         return Results.Bytes(Write(page, query.Own), "application/json; charset=utf-8");
     }
 
+    // One writer and buffer per thread, reset for each list: a list is written whole on one thread, never across an await.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _buffer;
+    [ThreadStatic] private static Utf8JsonWriter? _json;
+
     /// <summary>The rows as the game reads them. Only the asking player sees an id as it is; others get a stand-in.</summary>
     internal static byte[] Write(BoardPage page, BackupKey? own)
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var json = new Utf8JsonWriter(buffer))
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var json = _json ??= new Utf8JsonWriter(buffer);
+        json.Reset(buffer);
+        json.WriteStartArray();
+        var ownShown = false;
+        foreach (var row in page.Top)
         {
-            json.WriteStartArray();
-            var ownShown = false;
-            foreach (var row in page.Top)
-            {
-                var isUser = own == row.Key;
-                ownShown |= isUser;
-                WriteEntry(json, row, isUser);
-            }
-            if (page.Own is { } mine && !ownShown) WriteEntry(json, mine, isUser: true);
-            json.WriteEndArray();
+            var isUser = own == row.Key;
+            ownShown |= isUser;
+            WriteEntry(json, row, isUser);
         }
+        if (page.Own is { } mine && !ownShown) WriteEntry(json, mine, isUser: true);
+        json.WriteEndArray();
+        json.Flush();
         return buffer.WrittenSpan.ToArray();
     }
 
     private static void WriteEntry(Utf8JsonWriter json, RankedScore row, bool isUser)
     {
         json.WriteStartObject();
-        json.WriteString("id", isUser ? row.Key.Id : StandIn(row.Key));
+        if (isUser) json.WriteString("id", row.Key.Id);
+        else json.WriteString("id", StandIn(row.Key, stackalloc char[StandInLength]));
         json.WriteString("name", row.Name);
         json.WriteStartArray("photos");
         json.WriteEndArray();
@@ -77,14 +83,24 @@ internal static class LeaderboardEndpoints
         json.WriteEndObject();
     }
 
+    private const int StandInLength = 17;
+
     /// <summary>
-    /// A stable stand-in for another player's id. Ids are what a first backup binds, so a list that showed them
-    /// would hand every stranger the ids to claim before their owners do.
+    /// A stable stand-in for another player's id: "p" and the first 8 bytes of SHA-256 of platform, NUL, id, in hex.
+    /// Ids are what a first backup binds, so a list that showed them would hand every stranger the ids to claim
+    /// before their owners do.
     /// </summary>
-    private static string StandIn(BackupKey key)
+    private static ReadOnlySpan<char> StandIn(BackupKey key, Span<char> text)
     {
+        // Keys are at most 256 characters each, so the text fits on the stack.
+        Span<byte> utf8 = stackalloc byte[Encoding.UTF8.GetMaxByteCount(key.Platform.Length + 1 + key.Id.Length)];
+        var length = Encoding.UTF8.GetBytes(key.Platform, utf8);
+        utf8[length++] = 0;
+        length += Encoding.UTF8.GetBytes(key.Id, utf8[length..]);
         Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(Encoding.UTF8.GetBytes(key.Platform + "\0" + key.Id), hash);
-        return "p" + Convert.ToHexStringLower(hash[..8]);
+        SHA256.HashData(utf8[..length], hash);
+        text[0] = 'p';
+        Convert.TryToHexStringLower(hash[..8], text[1..], out _);
+        return text;
     }
 }

@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.Buffers.Text;
+using System.Text;
 using DeepCast.Services.Storage;
 using StackExchange.Redis;
 
@@ -9,7 +10,9 @@ namespace DeepCast.Services.Leaderboard;
 /// A player's place in the set packs the score and when it was reached into one exact double, score × 2^29 plus
 /// the seconds left of 2^29 after 2025-01-01 (until 2042), so the set orders best first and, among equal scores,
 /// earliest first. A rank is one count of the members above the score: O(log n) at any size. Writes and reads
-/// are each one script, so a write is atomic and a page is one round trip.
+/// are each one script, so a write is atomic and a page is one round trip. Writes go through the multiplexer;
+/// pages through <see cref="RedisPages"/>' own connections to the server it writes to, which keeps the top rows
+/// while the board's top version stays the one they were read under.
 /// </summary>
 internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboardStore
 {
@@ -27,29 +30,20 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
         end
         redis.call('HSET', KEYS[2], ARGV[1], ARGV[2] .. '|' .. string.format('%.0f', score) .. '|' .. string.format('%.0f', reached) .. '|' .. ARGV[5])
         redis.call('ZADD', KEYS[1], string.format('%.0f', score * 536870912 + (536870911 - reached)), ARGV[1])
+        if redis.call('ZREVRANK', KEYS[1], ARGV[1]) < tonumber(ARGV[8]) or redis.call('EXISTS', KEYS[3]) == 0 then
+          redis.call('SET', KEYS[3], ARGV[7])
+        end
         return 1
         """;
 
-    private const string PageScript = """
-        local top = redis.call('ZREVRANGE', KEYS[1], 0, tonumber(ARGV[1]) - 1)
-        local rows = {}
-        for _, member in ipairs(top) do
-          rows[#rows + 1] = member
-          rows[#rows + 1] = redis.call('HGET', KEYS[2], member)
-        end
-        local result = {rows}
-        if ARGV[2] ~= '' then
-          local own = redis.call('HGET', KEYS[2], ARGV[2])
-          if own then
-            local score = tonumber(string.match(own, '^[^|]*|([^|]*)|'))
-            result[2] = own
-            result[3] = redis.call('ZCOUNT', KEYS[1], string.format('%.0f', (score + 1) * 536870912), '+inf')
-          end
-        end
-        return result
-        """;
+    /// <summary>
+    /// The rows at the top that a page may take from memory: a write that leaves its player among them (or the
+    /// board's first write) gives the board a new top version, so rows read under the old one are not served again.
+    /// </summary>
+    internal const int CachedTopRows = 100;
 
     private ConnectionMultiplexer? _redis;
+    private RedisPages? _pages;
 
     public string Description => $"Redis at {ConfigurationOptions.Parse(configuration).EndPoints.FirstOrDefault()}";
 
@@ -61,38 +55,31 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
         options.AbortOnConnectFail = true;
         _redis = await ConnectionMultiplexer.ConnectAsync(options);
         await Db.PingAsync();
+        _pages = new RedisPages(() => new RespTarget(Primary(_redis, options), options));
     }
+
+    /// <summary>The server writes go to now (it may change on a failover), else the first one configured.</summary>
+    private static System.Net.EndPoint Primary(ConnectionMultiplexer redis, ConfigurationOptions options) =>
+        redis.GetServers().FirstOrDefault(server => server.IsConnected && !server.IsReplica && server.ServerType != ServerType.Sentinel)?.EndPoint
+        ?? options.EndPoints[0];
 
     public async Task<byte[]?> FindOwnerAsync(string board, BackupKey key, CancellationToken cancellationToken)
     {
         var row = await Db.HashGetAsync(RowsKey(board), Member(key));
-        return row.IsNull ? null : Convert.FromBase64String(Row.Parse(row!).Hash);
+        return row.IsNull ? null : Convert.FromBase64String(Encoding.UTF8.GetString(new RedisRow((byte[])row!).Hash));
     }
 
     public async Task<bool> TryWriteAsync(ScoreReport report, byte[] tokenHash, bool rebind, DateTimeOffset now)
     {
         var reached = Math.Clamp((long)(now - Epoch).TotalSeconds, 0, TimeSlots - 1);
-        var stored = await Db.ScriptEvaluateAsync(UpsertScript, [SetKey(report.Board), RowsKey(report.Board)],
-            [Member(report.Key), Convert.ToBase64String(tokenHash), report.Score, reached, report.Name, rebind ? 1 : 0]);
+        var stored = await Db.ScriptEvaluateAsync(UpsertScript, [SetKey(report.Board), RowsKey(report.Board), TopKey(report.Board)],
+            [Member(report.Key), Convert.ToBase64String(tokenHash), report.Score, reached, report.Name, rebind ? 1 : 0,
+                Guid.NewGuid().ToString("N"), CachedTopRows]);
         return (int)stored == 1;
     }
 
-    public async Task<BoardPage> ReadPageAsync(string board, int top, BackupKey? own, CancellationToken cancellationToken)
-    {
-        var result = (RedisResult[])(await Db.ScriptEvaluateAsync(PageScript, [SetKey(board), RowsKey(board)],
-            [top, own is { } key ? Member(key) : ""]))!;
-        var pairs = (RedisResult[])result[0]!;
-        var rows = new List<RankedScore>(pairs.Length / 2);
-        for (var i = 0; i + 1 < pairs.Length; i += 2)
-        {
-            var row = Row.Parse((string)pairs[i + 1]!);
-            var rank = rows.Count > 0 && rows[^1].Score == row.Score ? rows[^1].Rank : rows.Count + 1;
-            rows.Add(new RankedScore(KeyOf((string)pairs[i]!), row.Name, row.Score, rank));
-        }
-        if (result.Length < 3 || own is not { } ownKey) return new BoardPage(rows, null);
-        var ownRow = Row.Parse((string)result[1]!);
-        return new BoardPage(rows, new RankedScore(ownKey, ownRow.Name, ownRow.Score, 1 + (int)(long)result[2]));
-    }
+    public Task<BoardPage> ReadPageAsync(string board, int top, BackupKey? own, CancellationToken cancellationToken) =>
+        _pages!.ReadAsync(board, top, own, cancellationToken);
 
     /// <summary>Adds many rows in pipelined batches (benchmarks and tests fill a board so).</summary>
     internal async Task SeedAsync(IEnumerable<ScoreReport> reports, byte[] tokenHash, DateTimeOffset now)
@@ -109,33 +96,52 @@ internal sealed class RedisLeaderboardStore(string configuration) : ILeaderboard
     }
 
     /// <summary>Deletes a board's keys (tests start each on a board of their own, and clean up).</summary>
-    internal Task DropAsync(string board) => Db.KeyDeleteAsync([SetKey(board), RowsKey(board)]);
+    internal Task DropAsync(string board) => Db.KeyDeleteAsync([SetKey(board), RowsKey(board), TopKey(board)]);
 
-    private static RedisKey SetKey(string board) => "deepcast:leaderboard:" + board;
+    internal static string SetKey(string board) => "deepcast:leaderboard:" + board;
 
-    private static RedisKey RowsKey(string board) => "deepcast:leaderboard:" + board + ":rows";
+    internal static string RowsKey(string board) => "deepcast:leaderboard:" + board + ":rows";
+
+    /// <summary>The version of the board's top rows: a token no earlier write, instance or server run has used.</summary>
+    internal static string TopKey(string board) => "deepcast:leaderboard:" + board + ":top";
 
     // Ids and platforms never hold NUL (the service refuses it), so it parts them safely.
-    private static string Member(BackupKey key) => key.Platform + "\0" + key.Id;
+    internal static string Member(BackupKey key) => key.Platform + "\0" + key.Id;
 
-    private static BackupKey KeyOf(string member)
+    internal static BackupKey KeyOf(ReadOnlySpan<byte> member)
     {
-        var split = member.IndexOf('\0');
-        return new BackupKey(member[(split + 1)..], member[..split]);
+        var split = member.IndexOf((byte)0);
+        if (split < 0) throw new InvalidDataException("a leaderboard member in Redis is not 'platform\\0id'");
+        return new BackupKey(Encoding.UTF8.GetString(member[(split + 1)..]), Encoding.UTF8.GetString(member[..split]));
     }
 
     public async ValueTask DisposeAsync()
     {
+        if (_pages != null) await _pages.DisposeAsync();
         if (_redis != null) await _redis.DisposeAsync();
     }
+}
 
-    private readonly record struct Row(string Hash, int Score, string Name)
+/// <summary>A player's row as the board's hash keeps it, "hash|score|reached|name", read in place.</summary>
+internal readonly ref struct RedisRow
+{
+    public RedisRow(ReadOnlySpan<byte> row)
     {
         // Names may hold '|'; the first three fields never do.
-        public static Row Parse(string text)
-        {
-            var parts = text.Split('|', 4);
-            return new Row(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture), parts[3]);
-        }
+        var hashEnd = row.IndexOf((byte)'|');
+        var rest = hashEnd < 0 ? default : row[(hashEnd + 1)..];
+        var scoreEnd = rest.IndexOf((byte)'|');
+        var reachedEnd = scoreEnd < 0 ? -1 : rest[(scoreEnd + 1)..].IndexOf((byte)'|');
+        if (reachedEnd < 0 || !Utf8Parser.TryParse(rest[..scoreEnd], out int score, out var used) || used != scoreEnd)
+            throw new InvalidDataException("a leaderboard row in Redis is not 'hash|score|reached|name'");
+        Hash = row[..hashEnd];
+        Score = score;
+        Name = rest[(scoreEnd + 1 + reachedEnd + 1)..];
     }
+
+    public ReadOnlySpan<byte> Hash { get; }
+    public int Score { get; }
+    public ReadOnlySpan<byte> Name { get; }
+
+    public string NameText() => Encoding.UTF8.GetString(Name);
 }

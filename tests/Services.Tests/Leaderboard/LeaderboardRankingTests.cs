@@ -125,29 +125,50 @@ public sealed class LeaderboardRankingTests
         }
     }
 
+    // after a list was read (p1 990, p2 980 … p15 850, asked by p12), no score tying another: who posts, with what score and name
+    private static readonly (string Case, string Id, int Score, string Name)[] WriteCases =
+    [
+        ("a new player enters the top", "new", 955, "Newcomer"),
+        ("a top player renames with a lower score", "p3", 10, "Renamed"),
+        ("a player below the top climbs to first", "p14", 2000, "Player p14"),
+        ("a player passes the asker below the top", "p15", 885, "Player p15"),
+        ("the asker climbs into the top", "p12", 975, "Player p12"),
+    ];
+
     public static TheoryData<string, string, string, int, string> Writes
     {
         get
         {
-            // after a list was read (p1 990, p2 980 … p15 850, asked by p12), no score tying another: who posts, with what score and name
-            var cases = new (string Case, string Id, int Score, string Name)[]
-            {
-                ("a new player enters the top", "new", 955, "Newcomer"),
-                ("a top player renames with a lower score", "p3", 10, "Renamed"),
-                ("a player below the top climbs to first", "p14", 2000, "Player p14"),
-                ("a player passes the asker below the top", "p15", 885, "Player p15"),
-                ("the asker climbs into the top", "p12", 975, "Player p12"),
-            };
             var data = new TheoryData<string, string, string, int, string>();
             foreach (var kind in LeaderboardService.Kinds)
-                foreach (var c in cases) data.Add(kind, c.Case, c.Id, c.Score, c.Name);
+                foreach (var c in WriteCases) data.Add(kind, c.Case, c.Id, c.Score, c.Name);
+            return data;
+        }
+    }
+
+    /// <summary>The write cases once more, the write going through another service on the same Redis.</summary>
+    public static TheoryData<string, string, int, string> WritesBeside
+    {
+        get
+        {
+            var data = new TheoryData<string, string, int, string>();
+            if (LeaderboardService.RedisAddress != null)
+                foreach (var c in WriteCases) data.Add(c.Case, c.Id, c.Score, c.Name);
             return data;
         }
     }
 
     [Theory]
     [MemberData(nameof(Writes))]
-    public async Task A_list_read_after_a_write_shows_it(string kind, string @case, string id, int score, string name)
+    public Task A_list_read_after_a_write_shows_it(string kind, string @case, string id, int score, string name) =>
+        ListAfterWriteAsync(kind, @case, id, score, name, beside: false);
+
+    [Theory]
+    [MemberData(nameof(WritesBeside))]
+    public Task A_list_read_after_a_write_through_another_service_on_the_same_redis_shows_it(string @case, string id, int score, string name) =>
+        ListAfterWriteAsync(LeaderboardService.Redis, @case, id, score, name, beside: true);
+
+    private static async Task ListAfterWriteAsync(string kind, string @case, string id, int score, string name, bool beside)
     {
         var (board, _) = await StartAsync(kind);
         await using var __ = board;
@@ -155,7 +176,8 @@ public sealed class LeaderboardRankingTests
         await board.SeedAsync(rows.Select(r => (r.Key, r.Value.Score)), Token);
         for (var i = 0; i < 3; i++) await board.ListAsync("p12");
 
-        await board.ReportAsync(id, Token, score, name);
+        await using (var writer = beside ? await board.StartBesideAsync() : null)
+            await (writer ?? board).ReportAsync(id, Token, score, name);
         rows[id] = (Math.Max(score, rows.TryGetValue(id, out var before) ? before.Score : 0), name);
 
         var ranked = rows.OrderByDescending(r => r.Value.Score)

@@ -21,12 +21,14 @@ public sealed class LeaderboardService : IAsyncDisposable
         "DEEPCAST_TEST_REDIS is not set, so the Redis cases do not run; export DEEPCAST_TEST_REDIS=\"$(bash scripts/ensure-redis.sh)\" to run them";
 
     private readonly string? _redis;
+    private readonly bool _dropsBoard;
 
-    private LeaderboardService(TestService service, string board, string? redis)
+    private LeaderboardService(TestService service, string board, string? redis, bool dropsBoard = true)
     {
         Service = service;
         Board = board;
         _redis = redis;
+        _dropsBoard = dropsBoard;
     }
 
     public static string? RedisAddress => Environment.GetEnvironmentVariable(RedisVariable) is { Length: > 0 } value ? value : null;
@@ -53,6 +55,11 @@ public sealed class LeaderboardService : IAsyncDisposable
         var configured = (options ?? new BackupServerOptions { RequestsPerMinute = 0 }) with { Leaderboards = [board], RedisConfiguration = redis };
         return new LeaderboardService(await TestService.StartAsync(TestDatabase.Sqlite, configured), board, redis);
     }
+
+    /// <summary>Another service on this one's board and Redis, with backups of its own: instances sharing one Redis. The board outlives it.</summary>
+    public async Task<LeaderboardService> StartBesideAsync() =>
+        new(await TestService.StartAsync(TestDatabase.Sqlite, Service.Options), Board,
+            _redis ?? throw new InvalidOperationException("only a Redis board is shared by several services"), dropsBoard: false);
 
     /// <summary>A score report as the game sends it; <paramref name="board"/> defaults to this service's.</summary>
     public static string ScoreJson(string id, int score, string name, string platform, string board) =>
@@ -105,7 +112,7 @@ public sealed class LeaderboardService : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Service.DisposeAsync();
-        if (_redis == null) return;
+        if (_redis == null || !_dropsBoard) return;
         await using var redis = new RedisLeaderboardStore(_redis);
         await redis.InitializeAsync(default);
         await redis.DropAsync(Board);
