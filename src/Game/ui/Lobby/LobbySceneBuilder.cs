@@ -4,6 +4,7 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
 using DeepCast.Managers;
+using DeepCast.Presentation.Effects;
 using DeepCast.Presentation.Rewards;
 using DeepCast.Shop;
 using DeepCast.Skins;
