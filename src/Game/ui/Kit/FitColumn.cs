@@ -7,7 +7,8 @@ namespace DeepCast.UI.Kit;
 /// <summary>
 /// Keeps a column's shown items inside the column's height, whichever of them are shown: when they need more room
 /// the spacing first tightens down to <see cref="minSpacing"/>, then the whole column scales down uniformly about
-/// its pivot. With room to spare it stands at full size and its own spacing.
+/// its pivot. With room to spare it stands at full size and its own spacing. Columns that face each other
+/// (<see cref="matching"/>) take the smaller of their scales, so that their items stay one size.
 /// </summary>
 public sealed class FitColumn : Component
 {
@@ -15,7 +16,13 @@ public sealed class FitColumn : Component
 
     public float minSpacing;
 
+    /// <summary>A column whose items should look the same size as this one's.</summary>
+    public FitColumn? matching;
+
     private float _spacing;
+
+    /// <summary>The scale this column needs on its own to fit its items.</summary>
+    public float OwnScale { get; private set; } = 1f;
 
     protected override void Awake() => _spacing = column.Spacing;
 
@@ -26,7 +33,8 @@ public sealed class FitColumn : Component
         var room = rect.Size.Y;
         var spacing = gaps == 0 || items + _spacing * gaps <= room ? _spacing : Math.Max(minSpacing, (room - items) / gaps);
         var needed = items + spacing * gaps;
-        var scale = needed > room && needed > 0 ? Math.Max(0.1f, room / needed) : 1f;
+        OwnScale = needed > room && needed > 0 ? Math.Max(0.1f, room / needed) : 1f;
+        var scale = Math.Min(OwnScale, matching?.OwnScale ?? 1f);
         if (column.Spacing != spacing) column.Spacing = spacing;
         if (rect.LocalScale.X != scale) rect.LocalScale = new Vector2(scale);
     }

@@ -78,6 +78,9 @@ public static partial class LobbySceneBuilder
         Tile(left, "InventoryButton", InventoryBuilder.ButtonArt, InventoryBuilder.ButtonKey, SideTileSize, inventoryDialog.Show, out _, 32);
 
         var right = SideBar(root, "RightSideBar", 1f, CardsTop + SideBarGap);
+        // Tiles of one size on both sides, however crowded one side is.
+        var (leftFit, rightFit) = (left.GameObject.GetComponent<FitColumn>()!, right.GameObject.GetComponent<FitColumn>()!);
+        (leftFit.matching, rightFit.matching) = (rightFit, leftFit);
         // Built after the counters and the start button, where what a quest gives flies; on the lobby's own canvas,
         // so that the icons' layer, brought to the front last, flies them over the dialog.
         var questsDialog = QuestDialogBuilder.Build(root, parts.Services.Rewards, Require<AnimatedCoinsReward>(root),
