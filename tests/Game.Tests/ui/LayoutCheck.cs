@@ -9,6 +9,7 @@ namespace DeepCast.Tests.UI;
 /// What is wrong with a laid-out screen, after a drawn frame (the real font): a piece outside the bounds, a text
 /// bigger than its box, two texts over each other. Inactive and empty pieces do not count; what a scroll list holds
 /// may run past the bounds along the list, clipped, and only its texts inside the list's view are drawn and checked.
+/// A dialog's content column that needs more height than its panel gives spills over the panel's frame.
 /// </summary>
 internal static class LayoutCheck
 {
@@ -34,6 +35,13 @@ internal static class LayoutCheck
             labels.Add((label, r));
             var text = label.TextSize;
             if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
+        }
+        foreach (var frame in root.GameObject.GetComponentsInChildren<DeepCast.UI.Kit.DialogFrame>())
+        {
+            var content = frame.Content;
+            if (!content.GameObject.ActiveInHierarchy) continue;
+            var needed = LayoutUtility.GetPreferredSize(content, RectAxis.Vertical);
+            if (needed > content.Size.Y + 1) problems.Add($"{NameOf(content)} needs {needed} but has {content.Size.Y}: its pieces spill over the panel");
         }
         for (var i = 0; i < labels.Count; i++)
             for (var j = i + 1; j < labels.Count; j++)
