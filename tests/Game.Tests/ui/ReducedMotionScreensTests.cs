@@ -11,8 +11,8 @@ namespace DeepCast.Tests.UI;
 
 /// <summary>
 /// The screens' eye-catchers with reduced motion on and off: the lobby's Start button and the start screen's pill
-/// and hand breathe only a little, the HUD's catch value pulses small and does not flash red on a drop, and an
-/// opening chest does not shake.
+/// and hand breathe only a little, the HUD's catch value pulses small and does not flash red on a drop, an opening
+/// chest does not shake and the rays behind a ready chest stand still.
 /// </summary>
 public sealed class ReducedMotionScreensTests
 {
@@ -73,6 +73,23 @@ public sealed class ReducedMotionScreensTests
         });
         Assert.Equal(!reduced, turned > 0.5f);
         host.Step("the chest opens all the same", h => h.UntilReal(() => done, description: "the opening's end"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rays_behind_a_ready_chest_turn_only_without_reduced_motion(bool reduced)
+    {
+        using var host = Blank(reduced);
+        Transform rays = null!;
+        host.Step("the rays shown", h =>
+        {
+            rays = UIFactory.CreateRect("Rays", UIFactory.CreateCanvas().Transform);
+            rays.GameObject.AddComponent(new DeepCast.UI.Chests.TurningLight { TurnSeconds = 4f });
+            h.Frames(1);
+        });
+        host.Step("a second of turning", h => h.RealSeconds(1f));
+        Assert.Equal(!reduced, Math.Abs(rays.LocalRotation) > 1f);
     }
 
     /// <summary>The greatest swing of the catcher's scale away from its rest over a few pulses, and whether its colour changed.</summary>
