@@ -48,10 +48,7 @@ public sealed class NoConnectionOverlayTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
 
         var frame = canvas.GameObject.GetComponentInChildren<DialogFrame>()!;
-        var column = frame.Content.GameObject.GetComponent<VerticalLayoutGroup>()!;
-        var pieces = frame.Content.Children.OfType<RectTransform>().Where(p => p.GameObject.ActiveSelf).ToList();
-        var used = pieces.Sum(p => p.Size.Y) + column.Spacing * (pieces.Count - 1) + column.Padding.Vertical;
-        var spare = frame.Content.Size.Y - used;
-        Assert.True(spare <= frame.Panel.Size.Y * SpareShare, $"the panel ({frame.Panel.Size.Y} tall) holds {spare} units of empty plate");
+        var spare = LayoutCheck.SpareShare(frame);
+        Assert.True(spare <= SpareShare, $"the panel ({frame.Panel.Size.Y} tall) is {spare:P0} empty plate");
     }
 }

@@ -50,6 +50,18 @@ internal static class LayoutCheck
         return (problems, labels.Count);
     }
 
+    /// <summary>
+    /// The empty height a dialog's content column holds beyond its shown pieces, their spacing and its padding, as a
+    /// share of the panel's height: a panel built for more than it shows has a band of empty plate.
+    /// </summary>
+    public static float SpareShare(DeepCast.UI.Kit.DialogFrame frame)
+    {
+        var column = frame.Content.GameObject.GetComponent<VerticalLayoutGroup>()!;
+        var pieces = frame.Content.Children.OfType<RectTransform>().Where(p => p.GameObject.ActiveSelf).ToList();
+        var used = pieces.Sum(p => p.Size.Y) + column.Spacing * Math.Max(0, pieces.Count - 1) + column.Padding.Vertical;
+        return (frame.Content.Size.Y - used) / frame.Panel.Size.Y;
+    }
+
     /// <summary>Whether a piece under <paramref name="root"/> shows a text.</summary>
     public static bool HasText(RectTransform root) =>
         Rects(root).Prepend(root).Any(r => r.GameObject.ActiveInHierarchy && r.GameObject.GetComponent<Label>() is { Text.Length: > 0, Enabled: true });
