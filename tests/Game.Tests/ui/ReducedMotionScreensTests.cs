@@ -1,5 +1,6 @@
 using DeepCast.Core.Navigation;
 using DeepCast.Engine.Localization;
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.UI;
 using DeepCast.Gameplay.Catching;
@@ -11,8 +12,9 @@ namespace DeepCast.Tests.UI;
 
 /// <summary>
 /// The screens' eye-catchers with reduced motion on and off: the lobby's Start button and the start screen's pill
-/// and hand breathe only a little, the HUD's catch value pulses small and does not flash red on a drop, an opening
-/// chest does not shake and the rays behind a ready chest stand still.
+/// and hand breathe only a little, the lobby's boat rocks a little, blinking arrows dim only part of the way, the
+/// HUD's catch value pulses small and does not flash red on a drop, an opening chest does not shake and the rays
+/// behind a ready chest stand still.
 /// </summary>
 public sealed class ReducedMotionScreensTests
 {
@@ -22,22 +24,30 @@ public sealed class ReducedMotionScreensTests
         TapToStartPill = 1,
         TapToStartHand = 2,
         CatchValue = 3,
-        ChestOpening = 4,
+
+        /// <summary>The lobby's boat rocking (degrees).</summary>
+        LobbyBoat = 4,
+
+        /// <summary>A row of arrows blinking one after another (opacity).</summary>
+        BlinkingArrows = 5,
     }
 
-    // How far each swings at full motion: the lobby's Start 6 %, the pill 7 %, the hand 12 %, the catch value 30 %.
+    // How far each swings at full motion: the lobby's Start 6 %, the pill 7 %, the hand 12 %, the catch value 30 %
+    // (of their scale), the boat its rocking angle, an arrow from its own opacity to none.
     [Theory]
     [InlineData(Catcher.LobbyStart, 0.06f)]
     [InlineData(Catcher.TapToStartPill, 0.07f)]
     [InlineData(Catcher.TapToStartHand, 0.12f)]
     [InlineData(Catcher.CatchValue, 0.3f)]
+    [InlineData(Catcher.LobbyBoat, DeepCast.UI.Lobby.FishermanInBoat.RockDegrees)]
+    [InlineData(Catcher.BlinkingArrows, 1f)]
     public void A_pulse_swings_only_a_little_with_reduced_motion(Catcher catcher, float swing)
     {
         foreach (var reduced in new[] { false, true })
         {
-            var (scale, flashed) = Watch(catcher, reduced);
+            var (moved, flashed) = Watch(catcher, reduced);
             var reach = reduced ? swing * CalmMotion.PulseReach : swing;
-            Assert.InRange(scale, reach * 0.8f, reach + 0.005f);
+            Assert.InRange(moved, reach * 0.8f, reach * 1.02f + 0.005f);
             Assert.Equal(catcher == Catcher.CatchValue && !reduced, flashed);
         }
     }
@@ -92,28 +102,36 @@ public sealed class ReducedMotionScreensTests
         Assert.Equal(!reduced, Math.Abs(rays.LocalRotation) > 1f);
     }
 
-    /// <summary>The greatest swing of the catcher's scale away from its rest over a few pulses, and whether its colour changed.</summary>
-    private static (float Scale, bool Flashed) Watch(Catcher catcher, bool reduced)
+    /// <summary>The greatest swing of the catcher away from its rest over a few pulses, and whether its colour changed.</summary>
+    private static (float Swing, bool Flashed) Watch(Catcher catcher, bool reduced)
     {
         using var host = catcher switch
         {
-            Catcher.LobbyStart => Opened(SceneNames.Lobby, reduced),
+            Catcher.LobbyStart or Catcher.LobbyBoat => Opened(SceneNames.Lobby, reduced),
             Catcher.TapToStartPill or Catcher.TapToStartHand => Opened(SceneNames.Start, reduced),
             _ => Blank(reduced),
         };
-        Transform target;
-        Func<Color> colour;
+        Func<float> measure;
+        Func<Color> colour = () => Color.White;
+        var rest = 1f;
         switch (catcher)
         {
             case Catcher.LobbyStart:
-                target = host.FindObject("StartButton").Transform;
-                colour = () => Color.White;
+                measure = Scale(host.FindObject("StartButton").Transform);
+                break;
+            case Catcher.LobbyBoat:
+                var boat = host.Find<DeepCast.UI.Lobby.FishermanInBoat>().Transform;
+                (measure, rest) = (() => boat.LocalRotation, 0f);
                 break;
             case Catcher.TapToStartPill:
             case Catcher.TapToStartHand:
                 host.Step("tap to start shows", h => h.UntilReal(() => h.FindObject("TapToStart").ActiveInHierarchy, description: "tap to start"));
-                target = host.FindObject(catcher == Catcher.TapToStartPill ? "Pill" : "Hand").Transform;
-                colour = () => Color.White;
+                measure = Scale(host.FindObject(catcher == Catcher.TapToStartPill ? "Pill" : "Hand").Transform);
+                break;
+            case Catcher.BlinkingArrows:
+                var arrow = new GameObject("Arrow").AddComponent<SpriteRenderer>();
+                new GameObject("Arrows").AddComponent(new BatchFadeEffect { SpriteRenderers = [arrow], Speed = 0.3f });
+                measure = () => Opacity.Of(arrow);
                 break;
             default:
                 var label = UIFactory.CreateLabel("Coins", UIFactory.CreateCanvas().Transform, "", 40);
@@ -124,24 +142,25 @@ public sealed class ReducedMotionScreensTests
                     h.Frames(1);
                     coins.UpdateCoins(new CatchChangeEvent(120f, 60f, false, Vector2.Zero));
                 });
-                target = label.Transform;
+                measure = Scale(label.Transform);
                 colour = () => label.Color;
                 break;
         }
-        const float rest = 1f;
         var restColour = colour();
-        var (scale, flashed) = (0f, false);
+        var (swing, flashed) = (0f, false);
         host.Step("watch a few pulses", h =>
         {
-            for (var t = 0f; t < 2.5f; t += 1 / 60f)
+            for (var t = 0f; t < 5f; t += 1 / 60f)
             {
                 h.Frames(1);
-                scale = Math.Max(scale, Math.Abs(target.LocalScale.X - rest));
+                swing = Math.Max(swing, Math.Abs(measure() - rest));
                 flashed |= colour() != restColour;
             }
         });
-        return (scale, flashed);
+        return (swing, flashed);
     }
+
+    private static Func<float> Scale(Transform target) => () => target.LocalScale.X;
 
     private static GameTestHost Blank(bool reduced)
     {
