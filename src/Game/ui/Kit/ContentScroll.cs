@@ -9,7 +9,8 @@ namespace DeepCast.UI.Kit;
 /// <summary>
 /// Brings an item of a vertical scroll list into view: the content moves so that the item's top edge lies
 /// <c>offset</c> units below the view's top edge, at once or over <see cref="SmoothSeconds"/> of game time. Rows
-/// that must be seen whole are never cut by the view's top edge: the list stops short, with that row just in view.
+/// that must be seen whole are never cut by the view's top edge: the list stops short, with that row just in view
+/// and the row above it still whole.
 /// </summary>
 public sealed class ContentScroll : Component
 {
@@ -39,11 +40,14 @@ public sealed class ContentScroll : Component
         // Past the ends the list would only spring back; stop at the end instead.
         var room = Math.Max(0f, content.Size.Y - view.Size.Y);
         var y = Math.Clamp(distance - offset, 0f, room);
-        foreach (var row in wholeRows ?? [])
+        var rows = (wholeRows ?? []).Select(r => (Top: (Top(content) - Top(r)) / scale, Bottom: (Top(content) - r.WorldRect.Y) / scale)).ToList();
+        foreach (var (top, bottom) in rows)
         {
-            var top = (Top(content) - Top(row)) / scale;
-            var bottom = top + row.WorldRect.Height / scale;
-            if (top < y && y < bottom) y = Math.Max(0f, top - RowAir);
+            if (!(top < y && y < bottom)) continue;
+            // The air above the row never reaches into the row above it.
+            var above = rows.Where(r => r.Bottom <= top).Select(r => r.Bottom).DefaultIfEmpty(0f).Max();
+            y = Math.Max(Math.Max(0f, above), top - RowAir);
+            break;
         }
 
         _tween?.Kill();
