@@ -27,6 +27,8 @@ public static class OnlineTemplates
     // The dialog art is 900 × 1100 with a title plate at the top; panels keep its proportions.
     private static readonly Vector2 PanelSize = new(720, 880);
     private static readonly Vector2 ButtonSize = new(420, 140);
+    private const float MinPanelHeight = 560f;
+    private const float QuestionHeight = 200f;
 
     public static void Register(AssetCatalogue catalogue)
     {
@@ -39,9 +41,11 @@ public static class OnlineTemplates
         var root = new GameObject(SignInDialog.TemplateKey);
         var canvas = KitLayout.Canvas("Dialog", DialogSortOrder);
         canvas.Transform.SetParent(root.Transform);
-        var frame = DialogFrame.Create("SignIn", canvas.Transform, SignInTitleKey, PanelSize, closable: false, spacing: 28f);
+        // As tall as the question and the two answers need: a fixed tall panel left a wide empty band.
+        var frame = DialogFrame.Create("SignIn", canvas.Transform, SignInTitleKey, PanelSize, closable: false, spacing: 28f)
+            .FitHeightToContent(MinPanelHeight);
         var question = KitText.Plain("Question", frame.Content, SignInDialog.QuestionKey, 52, args: new Dictionary<string, object?> { ["name"] = "" })
-            .Sized(flexibleWidth: 1, flexibleHeight: 1);
+            .Sized(flexibleWidth: 1).WithHeight(QuestionHeight);
         var signIn = KitButton.Create("SignIn", frame.Content, ConfirmArt, SignInConfirmKey, ButtonSize, 50);
         var cancel = KitButton.Create("Cancel", frame.Content, CancelArt, SignInCancelKey, ButtonSize, 50);
         root.AddComponent(new SignInDialog { frame = frame, question = question, signInButton = signIn.Button, cancelButton = cancel.Button });

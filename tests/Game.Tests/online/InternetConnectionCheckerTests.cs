@@ -105,7 +105,7 @@ public class InternetConnectionCheckerTests
         var checker = Detect(host, out _);
 
         var canvas = checker.overlay.GetComponent<Canvas>()!;
-        var backdrop = checker.overlay.GetComponentsInChildren<Image>().First(i => i.Name == "Backdrop");
+        var backdrop = checker.overlay.GetComponentsInChildren<Image>().First(i => i.Name.EndsWith("Backdrop", StringComparison.Ordinal));
         Assert.Equal(OnlineTemplates.OverlaySortOrder, canvas.SortOrder);
         Assert.True(backdrop.RaycastTarget);
         Assert.Equal(canvas.Size, backdrop.RectTransform.Size);

@@ -9,6 +9,7 @@ namespace DeepCast.Tests.UI;
 /// What is wrong with a laid-out screen, after a drawn frame (the real font): a piece outside the bounds, a text
 /// bigger than its box, two texts over each other. Inactive and empty pieces do not count; what a scroll list holds
 /// may run past the bounds along the list, clipped, and only its texts inside the list's view are drawn and checked.
+/// A dialog's content column that needs more height than its panel gives spills over the panel's frame.
 /// </summary>
 internal static class LayoutCheck
 {
@@ -35,11 +36,30 @@ internal static class LayoutCheck
             var text = label.TextSize;
             if (text.X > rect.Size.X + 1 || text.Y > rect.Size.Y + 1) problems.Add($"'{label.Text}' ({text}) overflows {NameOf(rect)} ({rect.Size})");
         }
+        foreach (var frame in root.GameObject.GetComponentsInChildren<DeepCast.UI.Kit.DialogFrame>())
+        {
+            var content = frame.Content;
+            if (!content.GameObject.ActiveInHierarchy) continue;
+            var needed = LayoutUtility.GetPreferredSize(content, RectAxis.Vertical);
+            if (needed > content.Size.Y + 1) problems.Add($"{NameOf(content)} needs {needed} but has {content.Size.Y}: its pieces spill over the panel");
+        }
         for (var i = 0; i < labels.Count; i++)
             for (var j = i + 1; j < labels.Count; j++)
                 if (Overlap(labels[i].Rect, labels[j].Rect))
                     problems.Add($"'{labels[i].Label.Text}' overlaps '{labels[j].Label.Text}'");
         return (problems, labels.Count);
+    }
+
+    /// <summary>
+    /// The empty height a dialog's content column holds beyond its shown pieces, their spacing and its padding, as a
+    /// share of the panel's height: a panel built for more than it shows has a band of empty plate.
+    /// </summary>
+    public static float SpareShare(DeepCast.UI.Kit.DialogFrame frame)
+    {
+        var column = frame.Content.GameObject.GetComponent<VerticalLayoutGroup>()!;
+        var pieces = frame.Content.Children.OfType<RectTransform>().Where(p => p.GameObject.ActiveSelf).ToList();
+        var used = pieces.Sum(p => p.Size.Y) + column.Spacing * Math.Max(0, pieces.Count - 1) + column.Padding.Vertical;
+        return (frame.Content.Size.Y - used) / frame.Panel.Size.Y;
     }
 
     /// <summary>Whether a piece under <paramref name="root"/> shows a text.</summary>

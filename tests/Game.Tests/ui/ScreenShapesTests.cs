@@ -25,7 +25,7 @@ public sealed class ScreenShapesTests
         NoCatch = 2,
         LevelUp = 3,
 
-        /// <summary>The lobby at level 12: every menu open, badges up, the royal hook counting down.</summary>
+        /// <summary>The lobby at level 12: every menu open, badges up, the royal hook and the starter pack counting down.</summary>
         LobbyAllOpen = 4,
     }
 
@@ -89,6 +89,12 @@ public sealed class ScreenShapesTests
         economy.Vault.AddCoins(123_456);
         economy.Vault.AddDiamonds(789);
         economy.Bonuses.UpdateRoyalHookTimeout(economy.Clock.GetLocalNow().DateTime.AddMinutes(75));
+        economy.Storage.UpdatePromotedSpecialOffer(new DeepCast.Storage.PromotedSpecialOffer
+        {
+            id = SpecialOfferList.StarterPack,
+            availableBy = DeepCast.Storage.StoredTime.Format(economy.Clock.GetLocalNow().DateTime.AddHours(31)),
+            autoPromoted = 1,
+        });
         economy.Storage.UpdateTrophies([new DeepCast.Storage.Trophies { Fish = Fishes.Fish1, Weight = 2, Count = 1 }]);
         var quest = economy.Quests.GetQuestProgress();
         economy.Quests.TryChangeQuestProgress(new Dictionary<Fishes, DeepCast.Managers.RewardStatsFishCount> { [quest.FishId] = new() { Count = quest.Amount } });

@@ -32,8 +32,20 @@ public static partial class GalleryScreens
     {
         FirstRunDone(save);
         save.UpdateTutorialStep(TutorialManager.BIG_HOOK_ADDED_STEP);
+        RoyalHookCountingDown(save);
+    }
+
+    private static void RoyalHookCountingDown(DataStorage save)
+    {
         var until = StoredTime.Now(GameRuntime.Current.Clock).AddMinutes(TemporaryBonusDialog.DefaultMinutes - 4).AddSeconds(-17);
         save.UpdateTemporaryBonuses(new TemporaryBonuses { royalHook = StoredTime.Format(until) });
+    }
+
+    /// <summary>Every side item at once: level 12, the royal hook and the starter pack both counting down.</summary>
+    private static void EverySideItem(DataStorage save)
+    {
+        Level12AllOpen(save);
+        RoyalHookCountingDown(save);
     }
 
     /// <summary>Level 5: trophies and the leaderboard open, an unseen trophy and an upgrade that can be paid.</summary>

@@ -26,6 +26,7 @@ public static partial class GalleryScreens
         new("lobby-level-5", SceneNames.Lobby) { Prepare = Level5WithBadges },
         new("lobby-level-12", SceneNames.Lobby) { Prepare = Level12AllOpen },
         new("lobby-royal-hook", SceneNames.Lobby) { Prepare = RoyalHookRunning },
+        new("lobby-side-full", SceneNames.Lobby) { Prepare = EverySideItem },
         new("lobby-rewards-flying", SceneNames.Lobby) { Prepare = RewardsHandedOver, SettleSeconds = 0.45f },
         new("royal-hook-gift", SceneNames.Lobby) { Prepare = FirstRunDone, Open = RoyalHookGiftShown, SettleSeconds = 1 },
         .. LobbyDialogScreens,

@@ -9,7 +9,7 @@ namespace DeepCast.Gameplay.Catching;
 
 /// <summary>
 /// The HUD value of the catch: counts to the new whole coins and pulses; a drop or a failed catch also flashes it.
-/// A failed catch shows 0. Listens to <see cref="CatchEventEmitter.OnCatchChange"/>.
+/// A failed catch shows 0. With reduced motion the pulse is small and nothing flashes. Listens to <see cref="CatchEventEmitter.OnCatchChange"/>.
 /// </summary>
 public sealed class CoinsUpdater : Component
 {
@@ -49,8 +49,8 @@ public sealed class CoinsUpdater : Component
         ShowValue(value, counted: !catchChange.IsFailed);
 
         var target = Target;
-        _scaleTween = target.Transform.ScaleTo(_initialScale * Scale, Duration, Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
-        if (catchChange.IsFailed || catchChange.Value < catchChange.OldValue)
+        _scaleTween = target.Transform.ScaleTo(_initialScale * CalmMotion.Peak(Runtime, 1f, Scale), Duration, Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        if (!CalmMotion.IsOn(Runtime) && (catchChange.IsFailed || catchChange.Value < catchChange.OldValue))
             _colorTween = Tween.To(() => target.Color, c => target.Color = c, Color, Duration, Ease.OutQuad)
                 .SetLoops(2, LoopType.Yoyo)
                 .SetTarget(target);

@@ -6,7 +6,7 @@ namespace DeepCast.Presentation.Effects;
 /// <summary>
 /// A staggered blink of a row of sprites (arrows lighting up one after another): sprite i fades in from
 /// transparent to its own opacity and back, endlessly, starting <c>i × </c><see cref="Delay"/> seconds after the
-/// others. Runs when the object starts.
+/// others. Runs when the object starts. With reduced motion each dims only part of the way (<see cref="CalmMotion"/>).
 /// </summary>
 public sealed class BatchFadeEffect : EffectBehaviour
 {
@@ -32,7 +32,7 @@ public sealed class BatchFadeEffect : EffectBehaviour
             if (!_ownOpacity.TryGetValue(renderer, out var own))
                 _ownOpacity.Add(renderer, own = Opacity.Of(renderer));
             Play(Opacity.Fade(renderer, own, Speed, Ease)
-                .From(0f)
+                .From(CalmMotion.Peak(Runtime, own, 0f))
                 .SetDelay(i * Delay)
                 .SetLoops(-1, LoopType.Yoyo));
         }

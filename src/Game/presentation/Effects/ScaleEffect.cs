@@ -5,7 +5,10 @@ using Microsoft.Xna.Framework;
 
 namespace DeepCast.Presentation.Effects;
 
-/// <summary>Scales its target uniformly from <see cref="From"/> (at once) to <see cref="To"/>, in real time.</summary>
+/// <summary>
+/// Scales its target uniformly from <see cref="From"/> (at once) to <see cref="To"/>, in real time. An endless one is
+/// a pulse that draws the eye: with reduced motion it swings only part of the way (<see cref="CalmMotion"/>).
+/// </summary>
 public sealed class ScaleEffect : AutoplayEffect
 {
     /// <summary>A world sprite to scale; takes precedence over <see cref="Graphic"/>.</summary>
@@ -33,7 +36,8 @@ public sealed class ScaleEffect : AutoplayEffect
     {
         Stop();
         var target = EffectTarget.Of(SrGraphic, Graphic, this);
-        Play(target.ScaleTo(To, Speed, Ease)
+        var to = Loops < 0 ? CalmMotion.Peak(Runtime, From, To) : To;
+        Play(target.ScaleTo(to, Speed, Ease)
             .From(new Vector2(From))
             .SetDelay(Delay)
             .SetLoops(Loops, LoopType)

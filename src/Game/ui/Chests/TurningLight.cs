@@ -4,7 +4,7 @@ using DeepCast.Presentation.Effects;
 
 namespace DeepCast.UI.Chests;
 
-/// <summary>Rays of light behind a ready chest, turning slowly for as long as they are shown.</summary>
+/// <summary>Rays of light behind a ready chest, turning slowly for as long as they are shown; still with reduced motion.</summary>
 public sealed class TurningLight : EffectBehaviour, IScrollingBackground
 {
     /// <summary>Seconds of one whole turn.</summary>
@@ -12,7 +12,7 @@ public sealed class TurningLight : EffectBehaviour, IScrollingBackground
 
     public void Run()
     {
-        if (IsAnimating) return;
+        if (IsAnimating || CalmMotion.IsOn(Runtime)) return;
         Play(Transform.RotateBy(-360f, TurnSeconds, Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(realTime: true));
     }
 

@@ -2,12 +2,16 @@ using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.Presentation.Effects;
 using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Lobby;
 
-/// <summary>The boat rocking on the water with the fisherman in it, his rod nodding (the rig's idle animation).</summary>
+/// <summary>
+/// The boat rocking on the water with the fisherman in it, his rod nodding (the rig's idle animation); with reduced
+/// motion it bobs and rocks only a little.
+/// </summary>
 public sealed class FishermanInBoat : Component
 {
     public const float BobHeight = 14f;
@@ -34,9 +38,11 @@ public sealed class FishermanInBoat : Component
     protected override void OnEnable()
     {
         var rest = Transform.LocalPosition.Y;
-        _tweens.Add(Transform.MoveToY(rest + BobHeight, BobSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
-        Transform.LocalRotation = -RockDegrees;
-        _tweens.Add(Transform.RotateTo(RockDegrees, RockSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
+        var bob = CalmMotion.Peak(Runtime, rest, rest + BobHeight);
+        _tweens.Add(Transform.MoveToY(bob, BobSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
+        var rock = CalmMotion.Peak(Runtime, 0f, RockDegrees);
+        Transform.LocalRotation = -rock;
+        _tweens.Add(Transform.RotateTo(rock, RockSeconds, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetLink(this));
         if (pose.Rig.Animations.ContainsKey(Fishermen.Idle)) pose.Play(Fishermen.Idle);
     }
 

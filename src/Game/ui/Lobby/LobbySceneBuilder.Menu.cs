@@ -19,8 +19,13 @@ public static partial class LobbySceneBuilder
 {
     public const float SideBarTop = 360f;
 
-    /// <summary>Four items of a side bar, a countdown among them, end above the chest slots.</summary>
     public const float SideBarSpacing = 10f;
+
+    /// <summary>How close the items of a crowded side bar may come before the bar shrinks as a whole.</summary>
+    public const float SideBarMinSpacing = 4f;
+
+    /// <summary>Room between a side bar's lowest item and what lies below it.</summary>
+    public const float SideBarGap = 12f;
 
     public static readonly Vector2 MenuTileSize = new(230, 210);
     public static readonly Vector2 SideTileSize = new(170, 170);
@@ -57,7 +62,8 @@ public static partial class LobbySceneBuilder
     /// </summary>
     private static void BuildSideBars(RectTransform root, LobbyParts parts)
     {
-        var left = SideBar(root, "LeftSideBar", 0f);
+        // The left bar ends above the chest slots, the right one above the cards' counter, which stands on them.
+        var left = SideBar(root, "LeftSideBar", 0f, ChestsTop + SideBarGap);
         var daily = Tile(left, "DailyButton", "ui/Calendar", "lobby.daily", SideTileSize, parts.Menu.OpenDaily, out var dailyBadge, 32);
         Locked(daily, new DailyRewardLocker { playerManager = parts.Player });
         Marked(daily, new DailyRewardMarker { marker = dailyBadge, dailyRewardsManager = parts.Services.DailyRewards });
@@ -71,7 +77,10 @@ public static partial class LobbySceneBuilder
         var inventoryDialog = InventoryBuilder.BuildDialog(parts.Dialogs);
         Tile(left, "InventoryButton", InventoryBuilder.ButtonArt, InventoryBuilder.ButtonKey, SideTileSize, inventoryDialog.Show, out _, 32);
 
-        var right = SideBar(root, "RightSideBar", 1f);
+        var right = SideBar(root, "RightSideBar", 1f, CardsTop + SideBarGap);
+        // Tiles of one size on both sides, however crowded one side is.
+        var (leftFit, rightFit) = (left.GameObject.GetComponent<FitColumn>()!, right.GameObject.GetComponent<FitColumn>()!);
+        (leftFit.matching, rightFit.matching) = (rightFit, leftFit);
         // Built after the counters and the start button, where what a quest gives flies; on the lobby's own canvas,
         // so that the icons' layer, brought to the front last, flies them over the dialog.
         var questsDialog = QuestDialogBuilder.Build(root, parts.Services.Rewards, Require<AnimatedCoinsReward>(root),
@@ -111,12 +120,16 @@ public static partial class LobbySceneBuilder
         });
     }
 
-    private static RectTransform SideBar(RectTransform root, string name, float side)
+    /// <summary>A bar down one side from under the title to <paramref name="bottom"/>; however many items it shows, they fit.</summary>
+    private static RectTransform SideBar(RectTransform root, string name, float side, float bottom)
     {
         var bar = UIFactory.CreateRect(name, root);
-        var anchor = new Vector2(side, 1);
-        bar.Set(anchor, anchor, anchor, new Vector2(side < 0.5f ? Margin : -Margin, -SideBarTop), new Vector2(SideTileSize.X, 760));
-        KitLayout.Column(bar, SideBarSpacing).ChildForceExpandWidth = false;
+        var across = side < 0.5f ? Margin : -Margin;
+        bar.Set(new Vector2(side, 0), new Vector2(side, 1), new Vector2(side, 1), new Vector2(across, -SideBarTop),
+            new Vector2(SideTileSize.X, -(SideBarTop + bottom)));
+        var column = KitLayout.Column(bar, SideBarSpacing);
+        column.ChildForceExpandWidth = false;
+        bar.GameObject.AddComponent(new FitColumn { column = column, minSpacing = SideBarMinSpacing });
         return bar;
     }
 

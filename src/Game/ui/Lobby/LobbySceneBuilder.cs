@@ -4,6 +4,7 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
 using DeepCast.Managers;
+using DeepCast.Presentation.Effects;
 using DeepCast.Presentation.Rewards;
 using DeepCast.Shop;
 using DeepCast.Skins;
@@ -99,13 +100,23 @@ public static partial class LobbySceneBuilder
         rect.Set(at, at, new Vector2(0.5f), new Vector2(0, FishermanBuilder.BoatSize.Y * 0.18f), FishermanBuilder.BoatSize);
     }
 
+    /// <summary>Where the chest slots' row starts, from the bottom: above the start button, itself above the menu row.</summary>
+    private static float ChestsBottom => Margin + MenuTileSize.Y + Margin + StartButtonSize.Y + Margin;
+
+    private static float ChestsTop => ChestsBottom + ChestsHeight;
+
+    /// <summary>The top of the cards' counter, which stands just above the chest slots.</summary>
+    private static float CardsTop => ChestsTop + CardsGap + CardsCounterSize.Y;
+
+    private const float CardsGap = 8f;
+
     /// <summary>The chest slots' row lies above the start button; the chest row fills it.</summary>
     private static RectTransform BuildChestsArea(RectTransform root, LobbyParts parts)
     {
-        var bottom = Margin + MenuTileSize.Y + Margin + StartButtonSize.Y + Margin;
+        var bottom = ChestsBottom;
         var area = UIFactory.CreateRect(ChestsAreaName, root);
         area.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(-2 * 36, ChestsHeight));
-        BuildCards(root, parts, bottom + ChestsHeight + 8);
+        BuildCards(root, parts, ChestsTop + CardsGap);
         return area;
     }
 
@@ -116,22 +127,17 @@ public static partial class LobbySceneBuilder
         var bottom = Margin + MenuTileSize.Y + Margin;
         ((RectTransform)button.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), StartButtonSize);
         button.OnClick.AddListener(menu.StartGame);
-        button.GameObject.AddComponent<Breathe>();
-        return button;
-    }
-
-    /// <summary>A gentle breathing scale that says "press me".</summary>
-    private sealed class Breathe : Component
-    {
-        private Tween? _tween;
-
-        protected override void OnEnable() =>
-            _tween = Transform.ScaleTo(1.06f, 0.8f, Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true);
-
-        protected override void OnDisable()
+        // A gentle breathing that says "press me".
+        button.GameObject.AddComponent(new ScaleEffect
         {
-            _tween?.Kill();
-            Transform.LocalScale = Vector2.One;
-        }
+            From = 1f,
+            To = 1.06f,
+            Speed = 0.8f,
+            Ease = Ease.InOutCubic,
+            Loops = -1,
+            LoopType = LoopType.Yoyo,
+            Autoplay = true,
+        });
+        return button;
     }
 }

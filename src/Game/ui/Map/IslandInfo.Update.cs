@@ -20,6 +20,7 @@ public sealed partial class IslandInfo
         descriptionTextInstance.Key = c.GetLocationDescription(location);
 
         contentInstance.SetActive(active);
+        actionInstance?.SetActive(active);
         notPurchasedContentInstance.SetActive(!purchased);
         purchasedContentInstance.SetActive(purchased);
         buyDisabledButton.GameObject.SetActive(active && !purchased && !purchasable);

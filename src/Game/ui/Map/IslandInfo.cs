@@ -34,6 +34,9 @@ public sealed partial class IslandInfo : Component
     public Image trophyImageInstance = null!;
     public GameObject trophyNotCatchTextInstance = null!;
     public LocalizedText trophyStatsTextInstance = null!;
+
+    /// <summary>The row of the action buttons; away while the location offers none, so that the panel closes up.</summary>
+    public GameObject? actionInstance;
     public KitButton buyDisabledButton = null!;
     public Label buyDisabledAmountText = null!;
     public KitButton buyEnabledButton = null!;

@@ -16,12 +16,15 @@ public static partial class MapSceneBuilder
 
     public static readonly Vector2 IslandPanelSize = new(960, 1160);
     public static readonly Vector2 ActionSize = new(520, 150);
+    private const float IslandPanelMinHeight = 700f;
 
     private static readonly Color ExoticNameColor = new(245, 185, 3);
 
     private static IslandInfo BuildIslandInfo(RectTransform root, MapController controller)
     {
-        var frame = DialogFrame.Create("IslandInfo", root, "", IslandPanelSize, closable: true, spacing: 20f);
+        // As tall as the location's parts need: one not open yet has no fish list and no button.
+        var frame = DialogFrame.Create("IslandInfo", root, "", IslandPanelSize, closable: true, spacing: 20f)
+            .FitHeightToContent(IslandPanelMinHeight);
         var content = frame.Content;
 
         // The picture and the description side by side; the picture only while the location is not bought.
@@ -69,6 +72,7 @@ public static partial class MapSceneBuilder
             titleTextInstance = frame.Title,
             descriptionTextInstance = description,
             contentInstance = fishes.GameObject,
+            actionInstance = action.GameObject,
             notPurchasedContentInstance = notPurchased.GameObject,
             fishListTextInstance = list,
             purchasedContentInstance = purchased.GameObject,

@@ -23,14 +23,17 @@ public static partial class SettingsBuilder
     public const string ButtonArt = "ui/ButtonSettings";
     public const int LanguagesPerRow = 2;
 
-    public static readonly Vector2 PanelSize = new(960, 1500);
+    // Tall enough for a player not signed in (the sign-in part with its button); shorter once signed in.
+    public static readonly Vector2 PanelSize = new(960, 1640);
+    private const float MinPanelHeight = 1200f;
     public static readonly Vector2 SwitchSize = new(240, 110);
     public static readonly Vector2 LanguageSize = new(370, 104);
     public const float RowHeight = 118f;
 
     public static SettingsDialog BuildDialog(Transform canvas, SettingsManager settings)
     {
-        var frame = DialogFrame.Create("SettingsDialog", canvas, TitleKey, PanelSize, closable: true, spacing: 12f);
+        var frame = DialogFrame.Create("SettingsDialog", canvas, TitleKey, PanelSize, closable: true, spacing: 12f)
+            .FitHeightToContent(MinPanelHeight);
         var content = frame.Content;
         Switch<MusicToggle>(content, "Music", "ui/Music", MusicKey, settings);
         Switch<SoundToggle>(content, "Sound", "ui/Sound", SoundKey, settings);

@@ -21,7 +21,8 @@ public static class SkinsBuilder
     public const string LockArt = "ui/Lock";
     public const int PerRow = 3;
 
-    public static readonly Vector2 PanelSize = new(960, 1640);
+    // Holds the stage, the counter and two rows of cards inside the frame.
+    public static readonly Vector2 PanelSize = new(960, 1700);
     public static readonly Vector2 StageSize = new(760, 620);
     public static readonly Vector2 CardSize = new(240, 270);
 

@@ -14,7 +14,10 @@ namespace DeepCast.UI.TrophyScreen;
 /// </summary>
 public sealed class TrophyController : Component
 {
-    /// <summary>How far below the top of the list the current location's island opens.</summary>
+    /// <summary>
+    /// How far below the top of the list the current location's island opens; the list stops short of that where
+    /// the top row would be cut, so that the row above shows whole.
+    /// </summary>
     public const float ScrollOffset = 700f;
 
     public const string TravelFailedKey = "trophies.travel_failed";
@@ -36,8 +39,12 @@ public sealed class TrophyController : Component
     {
         var current = LocationManager.Instance.GetCurrentLocation();
         if (trophyIslands.FirstOrDefault(i => i.location == current) is { } island)
-            contentScroll.ScrollTo((RectTransform)island.Transform, ScrollOffset, smooth: false);
+            contentScroll.ScrollTo((RectTransform)island.Transform, ScrollOffset, smooth: false, Rows());
     }
+
+    // An island's rows are its header plate and its rows of cards.
+    private IEnumerable<RectTransform> Rows() =>
+        trophyIslands.SelectMany(i => i.Transform.Children).OfType<RectTransform>().Where(r => r.GameObject.ActiveSelf);
 
     /// <summary>A fish's water can be reached once its location is bought.</summary>
     public bool CanGoToFish(Fishes fish) => LocationManager.Instance.IsLocationPurchased(LocationManager.Instance.GetFishLocation(fish));

@@ -320,4 +320,28 @@ public sealed class MapSceneTests
         host.Step("back key again", h => { h.Headless.Keyboard.Tap(Keys.Escape); h.Frames(2); });
         host.Step("the lobby opens", h => h.Until(() => h.ActiveScene == SceneNames.Lobby));
     }
+
+    public enum IslandState
+    {
+        Inactive = 0,
+        Unlockable = 1,
+        Bought = 2,
+    }
+
+    // Whatever parts the location's state shows, the panel holds them with little more than its padding.
+    [Theory]
+    [InlineData(IslandState.Inactive)]
+    [InlineData(IslandState.Unlockable)]
+    [InlineData(IslandState.Bought)]
+    public void The_island_dialog_is_as_tall_as_the_parts_it_shows(IslandState state)
+    {
+        using var rig = new MapRig(t => t[Locations.Location3]["isActive"] = state != IslandState.Inactive);
+        rig.Open(20, Locations.Location2, Locations.Location2);
+        var dialog = rig.Tap(state == IslandState.Bought ? Locations.Location2 : Locations.Location3);
+        rig.Host.Step("settle", h => h.RealSeconds(0.5f));
+
+        Assert.Equal(state == IslandState.Inactive, !Shows(dialog.contentInstance));
+        var spare = LayoutCheck.SpareShare(dialog.frame);
+        Assert.True(spare <= 0.12f, $"the panel ({dialog.frame.Panel.Size.Y} tall) is {spare:P0} empty plate");
+    }
 }

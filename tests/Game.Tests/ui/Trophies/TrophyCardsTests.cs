@@ -1,5 +1,6 @@
 using DeepCast.Core.Types;
 using DeepCast.Storage;
+using DeepCast.UI.Kit;
 using DeepCast.UI.TrophyScreen;
 
 namespace DeepCast.Tests.UI.TrophyScreen;
@@ -86,10 +87,32 @@ public sealed class TrophyCardsTests
         var scroll = rig.Controller.contentScroll.Scroll;
         var view = scroll.Viewport!.WorldRect;
         var island = ((Engine.UI.RectTransform)rig.Controller.trophyIslands.Single(i => i.location == current).Transform).WorldRect;
-        // Its top sits the screen's offset below the view's top, unless the list cannot scroll that far.
+        // Its top sits the screen's offset below the view's top, unless the list cannot scroll that far, or a little
+        // further (less than a row of cards) where the offset would cut the row at the top.
         var below = (view.YMax - island.YMax) / scroll.Viewport.LossyScale.Y;
         if (current == Locations.Location1) Assert.InRange(below, 0f, TrophyController.ScrollOffset);
-        else Assert.Equal(TrophyController.ScrollOffset, below, 1);
+        else Assert.InRange(below, TrophyController.ScrollOffset - 1, TrophyController.ScrollOffset + TrophySceneBuilder.SlotSize.Y + ContentScroll.RowAir);
         Assert.True(island.YMax > view.Y, "the island is in view");
+    }
+
+    [Theory]
+    [InlineData(Locations.Location1)]
+    [InlineData(Locations.Location2)]
+    [InlineData(Locations.Location3)]
+    [InlineData(Locations.Location4)]
+    [InlineData(Locations.Location5)]
+    public void The_screen_opens_with_no_row_cut_under_the_header(Locations current)
+    {
+        using var rig = new TrophyRig();
+        rig.Open(level: 40, current: current);
+
+        var view = rig.Controller.contentScroll.Scroll.Viewport!.WorldRect;
+        // An island's header plate and its rows of cards: each lies wholly below the view's top edge or wholly above it.
+        var cut = rig.Controller.trophyIslands.SelectMany(i => i.Transform.Children).OfType<Engine.UI.RectTransform>()
+            .Where(row => row.WorldRect.YMax > view.YMax + 0.5f && row.WorldRect.Y < view.YMax - 0.5f)
+            .Select(row => $"{row.Parent!.GameObject.Name}/{row.GameObject.Name}");
+        Assert.Empty(cut);
+        var island = ((Engine.UI.RectTransform)rig.Controller.trophyIslands.Single(i => i.location == current).Transform).WorldRect;
+        Assert.True(island.YMax <= view.YMax + 0.5f && island.YMax > view.Y, "the current island's top is in view");
     }
 }

@@ -2,14 +2,15 @@ using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Engine.Tweens;
 using DeepCast.Engine.UI;
+using DeepCast.Presentation.Effects;
 using DeepCast.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace DeepCast.UI.Chests.Dialog;
 
 /// <summary>
-/// The chest opening, in real time: the closed chest shakes, its lid flies open and light pours out; after
-/// <see cref="Seconds"/> the animation hides itself and says it is done.
+/// The chest opening, in real time: the closed chest shakes (with reduced motion it waits as long, still), its lid
+/// flies open and light pours out; after <see cref="Seconds"/> the animation hides itself and says it is done.
 /// </summary>
 public sealed class ChestOpening : Component
 {
@@ -36,8 +37,10 @@ public sealed class ChestOpening : Component
         chest.Transform.LocalScale = Vector2.One;
         light.Transform.LocalScale = Vector2.Zero;
         light.Alpha = 0f;
-        _tweens.Add(chest.Transform.ShakeRotation(ShakeSeconds, 12f, 14).SetUpdate(realTime: true).SetLink(this)
-            .OnComplete(() => Burst(chestIcon)));
+        var shake = CalmMotion.IsOn(Runtime)
+            ? (Tween)Tween.Float(0f, 1f, ShakeSeconds, _ => { })
+            : chest.Transform.ShakeRotation(ShakeSeconds, 12f, 14);
+        _tweens.Add(shake.SetUpdate(realTime: true).SetLink(this).OnComplete(() => Burst(chestIcon)));
         Runtime.Scheduler.Run(() => Finish(onDone));
     }
 
