@@ -46,8 +46,16 @@ public sealed partial class UpgradesController
     {
         var target = GetScrollToTarget();
         var offset = target.LocationIndex == 0 && target.MaxEquipmentIndex == 0 ? 0f : ScrollOffset;
-        contentScroll.ScrollTo(target.Item, offset, smooth);
+        contentScroll.ScrollTo(target.Item, offset, smooth, Rows());
     }
+
+    // Rows the opening must not leave cut under the header: each location's plate and captions, and every item.
+    private IEnumerable<RectTransform> Rows() =>
+        scrollRect.Content!.Children.OfType<RectTransform>()
+            .SelectMany(section => section.Children.OfType<RectTransform>())
+            .Where(part => part.GameObject.GetComponentsInChildren<UpgradeLocationItems>().Count == 0)
+            .Concat(upgradeLocationsItems.SelectMany(t => t.items).Select(i => (RectTransform)i.Transform))
+            .Where(r => r.GameObject.ActiveSelf);
 
     /// <summary>The scroll-to button: hides itself and brings the target back smoothly.</summary>
     public void OnScrollToActive()

@@ -30,16 +30,43 @@ public sealed class UpgradeScrollTests
         Assert.Same(rig.Track(location, LocationUpgradesType.Simple).items[itemIndex].Transform, target.Item);
     }
 
-    [Theory]
-    [InlineData(Locations.Location1, 0, 0f)]
-    [InlineData(Locations.Location2, 2, UpgradesController.ScrollOffset)]
-    public void The_screen_opens_with_the_target_at_the_top_for_a_new_player_and_lower_down_later(Locations location, int simple, float below)
+    [Fact]
+    public void The_screen_opens_with_the_target_at_the_top_for_a_new_player()
     {
         using var rig = new UpgradeScreenRig();
-        rig.Player(3, coins: 1000, location: location, simple: simple).Open();
+        rig.Player(3, coins: 1000, location: Locations.Location1, simple: 0).Open();
 
-        var target = rig.Controller.GetScrollToTarget().Item;
-        Assert.Equal(below, BelowViewTop(rig, target), 1);
+        Assert.Equal(0f, BelowViewTop(rig, rig.Controller.GetScrollToTarget().Item), 1);
+    }
+
+    [Fact]
+    public void The_screen_opens_with_the_target_the_offset_below_the_top_later()
+    {
+        using var rig = new UpgradeScreenRig();
+        rig.Player(3, coins: 1000, location: Locations.Location2, simple: 2).Open();
+
+        AssertRestsAtTheOffset(rig);
+    }
+
+    [Theory]
+    [InlineData(Locations.Location1, 9, 7, 2)]
+    [InlineData(Locations.Location2, 3, 2, 0)]
+    [InlineData(Locations.Location2, 9, 5, 3)]
+    public void The_screen_opens_with_no_row_cut_under_the_header(Locations location, int level, int simple, int extra)
+    {
+        using var rig = new UpgradeScreenRig();
+        rig.Player(level, coins: 1000, location: location, simple: simple, extra: extra).Open();
+
+        var view = rig.Controller.scrollRect.Viewport!.WorldRect;
+        // A location's plate, its captions and every item lie wholly below the view's top edge or wholly above it.
+        var content = rig.Controller.scrollRect.Content!;
+        var cut = content.Children.OfType<RectTransform>().SelectMany(section => section.Children.OfType<RectTransform>())
+            .Where(part => part.GameObject.GetComponentsInChildren<UpgradeLocationItems>().Count == 0)
+            .Concat(rig.Controller.upgradeLocationsItems.SelectMany(t => t.items).Select(i => (RectTransform)i.Transform))
+            .Where(row => row.WorldRect.YMax > view.YMax + 0.5f && row.WorldRect.Y < view.YMax - 0.5f)
+            .Select(row => $"{row.Parent!.GameObject.Name}/{row.GameObject.Name}");
+        Assert.Empty(cut);
+        AssertRestsAtTheOffset(rig);
     }
 
     [Fact]
@@ -85,7 +112,19 @@ public sealed class UpgradeScrollTests
         });
         Assert.False(button.ActiveSelf);
         rig.Host.Step("the smooth scroll runs its time", h => h.GameSeconds(DeepCast.UI.Kit.ContentScroll.SmoothSeconds));
-        Assert.Equal(UpgradesController.ScrollOffset, BelowViewTop(rig, controller.GetScrollToTarget().Item), 1);
+        AssertRestsAtTheOffset(rig);
+    }
+
+    // The target rests the screen's offset below the view's top, or a little further (less than a row) where the
+    // offset would cut the row at the top, or less where the list cannot scroll that far.
+    private static void AssertRestsAtTheOffset(UpgradeScreenRig rig)
+    {
+        var content = rig.Controller.scrollRect.Content!;
+        var view = rig.Controller.scrollRect.Viewport!;
+        var atAnEnd = content.AnchoredPosition.Y <= 0.5f || content.AnchoredPosition.Y >= content.Size.Y - view.Size.Y - 0.5f;
+        var below = BelowViewTop(rig, rig.Controller.GetScrollToTarget().Item);
+        Assert.InRange(below, atAnEnd ? 0f : UpgradesController.ScrollOffset - 1,
+            UpgradesController.ScrollOffset + UpgradeItemBuilder.Size.Y + DeepCast.UI.Kit.ContentScroll.RowAir);
     }
 
     // How far the item's top edge lies below the view's top edge, in canvas units.
