@@ -99,7 +99,7 @@ internal sealed class SqliteShard : IBackupStore
             foreach (var write in batch) write.Done.TrySetException(error);
             return;
         }
-        _checkpointer!.Committed(batch.Count, batch.Sum(write => (long)write.Body.Length));
+        _checkpointer!.Request();
         for (var i = 0; i < batch.Count; i++) batch[i].Done.TrySetResult(stored[i]);
     }
 

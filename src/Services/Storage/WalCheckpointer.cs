@@ -5,27 +5,21 @@ namespace DeepCast.Services.Storage;
 
 /// <summary>
 /// Copies a WAL file's commits back into its database on a connection of its own, so the writer's commits never
-/// carry a checkpoint (the writer turns SQLite's automatic ones off). Once the commits since the last one have added
-/// about <see cref="PassiveAfter"/> bytes to the WAL, a passive checkpoint runs, which lets the writer go on (one
-/// after every commit cost each write a tenth more processor time, for a WAL hardly smaller); when the WAL has still
-/// grown past <see cref="TruncateAbove"/> bytes (readers or a steady stream of commits kept it from starting over), a
-/// truncating one empties it if it finds the file free, else the next request tries again. The WAL holds every committed write until it is copied, so a checkpoint
+/// carry a checkpoint (the writer turns SQLite's automatic ones off). Each commit asks for a passive checkpoint,
+/// which lets the writer go on; when the WAL has still grown past <see cref="TruncateAbove"/> bytes (readers or a
+/// steady stream of commits kept it from starting over), a truncating one empties it if it finds the file free,
+/// else the next request tries again. The WAL holds every committed write until it is copied, so a checkpoint
 /// that fails or gives up loses nothing.
 /// </summary>
 internal sealed class WalCheckpointer : IAsyncDisposable
 {
     public const long TruncateAbove = 64L * 1024 * 1024;
-    public const long PassiveAfter = 512 * 1024;
-
-    // A write adds its row's pages to the WAL: at least one, however small the body.
-    private const int PageBytes = 4096;
 
     private readonly SqliteConnection _connection;
     private readonly string _walPath;
     private readonly Channel<bool> _due = Channel.CreateBounded<bool>(
         new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite, SingleReader = true });
     private readonly Task _loop;
-    private long _walBytesSinceRequest;
 
     private WalCheckpointer(SqliteConnection connection, string databasePath)
     {
@@ -41,17 +35,8 @@ internal sealed class WalCheckpointer : IAsyncDisposable
         return new WalCheckpointer(connection, databasePath);
     }
 
-    /// <summary>
-    /// Counts a commit of <paramref name="bodyBytes"/> in <paramref name="writes"/> rows (called by the writer alone),
-    /// asking for a checkpoint once enough has gathered; one already waiting covers this one too.
-    /// </summary>
-    public void Committed(int writes, long bodyBytes)
-    {
-        _walBytesSinceRequest += bodyBytes + (long)writes * PageBytes;
-        if (_walBytesSinceRequest < PassiveAfter) return;
-        _walBytesSinceRequest = 0;
-        _due.Writer.TryWrite(true);
-    }
+    /// <summary>Asks for a checkpoint after a commit; one already waiting covers this one too.</summary>
+    public void Request() => _due.Writer.TryWrite(true);
 
     private async Task LoopAsync()
     {
