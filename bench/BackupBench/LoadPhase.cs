@@ -2,8 +2,12 @@ using System.Diagnostics;
 
 namespace DeepCast.BackupBench;
 
-/// <summary>One measured phase: every client sends its request again as soon as the last one is answered.</summary>
-internal sealed record PhaseResult(string Name, long Requests, double Seconds, double P50Ms, double P99Ms, long Failures)
+/// <summary>
+/// One measured phase: every client sends its request again as soon as the last one is answered. CpuUs is the
+/// process's processor time per request (clients and servers share the process), which a busy machine disturbs far
+/// less than the pace: other programs' work delays this one's but does not add to its processor time.
+/// </summary>
+internal sealed record PhaseResult(string Name, long Requests, double Seconds, double P50Ms, double P99Ms, long Failures, double CpuUs)
 {
     public double PerSecond => Requests / Seconds;
 }
@@ -19,6 +23,7 @@ internal static class LoadPhase
     {
         var latencies = new List<long>[clients];
         var failures = 0L;
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
@@ -31,8 +36,10 @@ internal static class LoadPhase
             }
         })));
         var seconds = clock.Elapsed.TotalSeconds;
+        var processorUs = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMicroseconds;
         var all = latencies.SelectMany(list => list).Order().ToArray();
-        return new PhaseResult(name, all.Length, seconds, Percentile(all, 0.50), Percentile(all, 0.99), failures);
+        return new PhaseResult(name, all.Length, seconds, Percentile(all, 0.50), Percentile(all, 0.99), failures,
+            processorUs / Math.Max(1, all.Length));
     }
 
     private static double Percentile(long[] sorted, double fraction)

@@ -76,9 +76,4 @@ internal sealed class PostgresBatchWriter : IAsyncDisposable
         _writes.Writer.TryComplete();
         await Task.WhenAll(_loops);
     }
-
-    private sealed record PendingWrite(BackupKey Key, byte[] TokenHash, byte[] Body, DateTimeOffset StoredAt)
-    {
-        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
 }

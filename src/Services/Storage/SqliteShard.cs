@@ -112,9 +112,4 @@ internal sealed class SqliteShard : IBackupStore
         if (_writeConnection != null) await _writeConnection.DisposeAsync();
         await _readers.DisposeAsync();
     }
-
-    private sealed record PendingWrite(BackupKey Key, byte[] TokenHash, byte[] Body, DateTimeOffset StoredAt)
-    {
-        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
 }

@@ -8,14 +8,18 @@ public sealed class CheckpointTests
 {
     private const string Token = "checkpoint-token-3c9a1f0e7b2d4a6c";
 
-    [Fact]
-    public async Task Many_new_saves_leave_a_small_wal_and_all_read_back_after_a_restart()
+    // Each case, unchecked, would leave well over 8 MiB in the first file's WAL: 60 saves of 200 KiB hold 12 MiB;
+    // 3000 tiny ones, one commit each, add a page of 4 KiB apiece although their bodies come to a few hundred KiB.
+    [Theory]
+    [InlineData(60, 200 * 1024)]
+    [InlineData(3000, 40)]
+    public async Task Many_new_saves_leave_a_small_wal_and_all_read_back_after_a_restart(int saves, int paddingLength)
     {
-        await using var service = await TestService.StartAsync(TestDatabase.Sqlite);
-        // 60 new players of 200 KiB each, all in the first file: unchecked, its WAL would hold all 12 MiB of them.
-        var ids = Enumerable.Range(0, 1000).Select(i => $"checkpointed player {i}")
-            .Where(id => SqliteBackupStore.ShardOf(new BackupKey(id, TestService.Platform)) == 0).Take(60).ToList();
-        var padding = new string('w', 200 * 1024);
+        await using var service = await TestService.StartAsync(TestDatabase.Sqlite,
+            new BackupServerOptions { RequestsPerMinute = 0, NewIdsPerHour = 0 });
+        var ids = Enumerable.Range(0, 20 * saves).Select(i => $"checkpointed player {i}")
+            .Where(id => SqliteBackupStore.ShardOf(new BackupKey(id, TestService.Platform)) == 0).Take(saves).ToList();
+        var padding = new string('w', paddingLength);
         foreach (var id in ids) await service.StoreAsync(id, Token, $$"""{"_id":"{{id}}","_pad":"{{padding}}"}""");
 
         var database = (TestDatabase.SqliteTestDatabase)service.Database;
