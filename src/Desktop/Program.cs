@@ -114,6 +114,8 @@ public static partial class Program
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFrames = options.Frames ?? 1,
             FontPath = Environment.GetEnvironmentVariable("DEEPCAST_FONT"),
+            // The start screen's background and title are up before the game has booted.
+            FirstPicture = game.OpenScene == null ? LoadingScreenTemplates.FirstPicture(Path.Combine(contentRoot, "art")) : null,
             // A run keeps its pace when the window loses focus; everything else slows down behind other windows.
             KeepFrameRate = runtime => runtime.Scenes.ActiveScene.Name == SceneNames.Game,
         };

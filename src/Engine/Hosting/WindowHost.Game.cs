@@ -22,10 +22,13 @@ public sealed partial class WindowHost
         private bool _updatedBefore;
         private bool _pictureDrawn;
         private bool _pictureShown;
+        private FirstPictureView? _firstPicture;
+        private int _framesBeforeBoot;
 
         public HostGame(WindowHost host)
         {
             _host = host;
+            _firstPicture = host._firstPicture;
             _graphics = new GraphicsDeviceManager(this)
             {
                 PreferredBackBufferWidth = host._options.Width,
@@ -53,19 +56,48 @@ public sealed partial class WindowHost
             _renderer = new SceneRenderer(runtime);
             _context = new GpuDrawContext(GraphicsDevice);
             runtime.Services.Add<ITextureFactory>(new GpuTextureFactory(GraphicsDevice));
-            runtime.Services.Add(FontLibrary.Load(_host._options.FontPath));
             runtime.Services.Add(_metrics);
             runtime.Services.Add(_renderer);
             ApplyFrameRate();
+            // With a first picture the window shows it before the game costs anything; the game boots on the next Update.
+            if (_firstPicture == null) BootGame();
+            else PresentBlack();
+        }
+
+        private void BootGame()
+        {
+            _host.Runtime.Services.Add(_host._fonts.GetAwaiter().GetResult());
+            _framesBeforeBoot = _host.FramesDrawn;
             _host.Boot(_host._setup);
             // The boot's time is not game time to catch up on: the first Update should draw at once, not run a few
             // fixed steps (and whatever the game builds in them) first.
             ResetElapsedTime();
-            _frameClock.Start();
+            _frameClock.Restart();
         }
+
+        /// <summary>
+        /// Shows one black frame. The window is made at MonoGame's default size and then resized; the software GL
+        /// driver takes the new size only at a swap, so without this the first picture would show in the old size,
+        /// cut in half, until the next frame.
+        /// </summary>
+        private void PresentBlack()
+        {
+            GraphicsDevice.Clear(Color.Black);
+            GraphicsDevice.Present();
+        }
+
+        /// <summary>Frames drawn since the game booted (the first picture's frames are not the game's).</summary>
+        private int GameFramesDrawn => _host.IsBooted ? _host.FramesDrawn - _framesBeforeBoot : 0;
 
         protected override void Update(GameTime gameTime)
         {
+            if (!_host.IsBooted)
+            {
+                // The first picture is on screen once a frame has been drawn; until then this Update only lets it draw.
+                if (_host.FramesDrawn == 0) return;
+                BootGame();
+                _updatedBefore = true;
+            }
             if (_host._options.Script is { } script)
             {
                 RunScript(script);
@@ -123,10 +155,25 @@ public sealed partial class WindowHost
             _host.Runtime.Log.Info("First picture shown");
         }
 
+        /// <summary>The first picture, on every frame until the game's scenes drew something; from then on never again.</summary>
+        private void DrawFirstPicture()
+        {
+            if (_context!.BatchCount > 0)
+            {
+                _firstPicture!.Dispose();
+                _firstPicture = null;
+                return;
+            }
+            _context.Begin();
+            try { _firstPicture!.Draw(_context, _host.Runtime.Services.Get<ITextureFactory>()); }
+            finally { _context.End(); }
+        }
+
         protected override void Dispose(bool disposing)
         {
             if (disposing)
             {
+                _firstPicture?.Dispose();
                 _context?.Dispose();
                 _input.Dispose();
             }
@@ -158,8 +205,12 @@ public sealed partial class WindowHost
             _metrics!.PixelSize = area.Size;
             device.Viewport = new Viewport(area);
             _context!.Begin();
-            try { _renderer!.Draw(_context); }
+            try
+            {
+                if (_host.IsBooted) _renderer!.Draw(_context);
+            }
             finally { _context.End(); }
+            if (_firstPicture != null) DrawFirstPicture();
             device.Viewport = full;
         }
 
