@@ -63,4 +63,42 @@ public sealed partial class WindowHost
             }
         }
     }
+
+    private sealed partial class HostGame
+    {
+        /// <summary>
+        /// Shows one black frame. The window is made at MonoGame's default size and then resized; the software GL
+        /// driver takes the new size only at a swap, so without this the first picture would show in the old size,
+        /// cut in half, until the next frame. The black is a textured quad of a size that is no power of two, like the
+        /// first picture's: the software driver compiles its shader for that kind of texture here, while the picture's
+        /// rasters are still on their workers, instead of in the first picture's frame.
+        /// </summary>
+        private void PresentBlack()
+        {
+            GraphicsDevice.Clear(Color.Black);
+            using var black = new GpuTextureFactory(GraphicsDevice).Create(3, 3, new byte[3 * 3 * 4]);
+            var size = new Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+            _context!.Begin();
+            try
+            {
+                _context.DrawQuad(black, Matrix.Identity, new Rect(0, 0, size.X, size.Y), new Rectangle(0, 0, 3, 3), Color.Black);
+            }
+            finally { _context.End(); }
+            GraphicsDevice.Present();
+        }
+
+        /// <summary>The first picture, on every frame until the game's scenes drew something; from then on never again.</summary>
+        private void DrawFirstPicture()
+        {
+            if (_context!.BatchCount > 0)
+            {
+                _firstPicture!.Dispose();
+                _firstPicture = null;
+                return;
+            }
+            _context.Begin();
+            try { _firstPicture!.Draw(_context, _host.Runtime.Services.Get<ITextureFactory>()); }
+            finally { _context.End(); }
+        }
+    }
 }

@@ -75,17 +75,6 @@ public sealed partial class WindowHost
             _frameClock.Restart();
         }
 
-        /// <summary>
-        /// Shows one black frame. The window is made at MonoGame's default size and then resized; the software GL
-        /// driver takes the new size only at a swap, so without this the first picture would show in the old size,
-        /// cut in half, until the next frame.
-        /// </summary>
-        private void PresentBlack()
-        {
-            GraphicsDevice.Clear(Color.Black);
-            GraphicsDevice.Present();
-        }
-
         /// <summary>Frames drawn since the game booted (the first picture's frames are not the game's).</summary>
         private int GameFramesDrawn => _host.IsBooted ? _host.FramesDrawn - _framesBeforeBoot : 0;
 
@@ -155,20 +144,6 @@ public sealed partial class WindowHost
             _host.Runtime.Log.Info("First picture shown");
         }
 
-        /// <summary>The first picture, on every frame until the game's scenes drew something; from then on never again.</summary>
-        private void DrawFirstPicture()
-        {
-            if (_context!.BatchCount > 0)
-            {
-                _firstPicture!.Dispose();
-                _firstPicture = null;
-                return;
-            }
-            _context.Begin();
-            try { _firstPicture!.Draw(_context, _host.Runtime.Services.Get<ITextureFactory>()); }
-            finally { _context.End(); }
-        }
-
         protected override void Dispose(bool disposing)
         {
             if (disposing)
@@ -212,39 +187,6 @@ public sealed partial class WindowHost
             finally { _context.End(); }
             if (_firstPicture != null) DrawFirstPicture();
             device.Viewport = full;
-        }
-
-        private void OnClientSizeChanged()
-        {
-            if (_resizing || _graphics.IsFullScreen) return;
-            var bounds = Window.ClientBounds;
-            if (bounds.Width <= 0 || bounds.Height <= 0) return;
-            _resizing = true;
-            _windowedSize = new Point(bounds.Width, bounds.Height);
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
-            _graphics.ApplyChanges();
-            _resizing = false;
-        }
-
-        private void ToggleFullScreen()
-        {
-            _resizing = true;
-            if (_graphics.IsFullScreen)
-            {
-                _graphics.IsFullScreen = false;
-                _graphics.PreferredBackBufferWidth = _windowedSize.X;
-                _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-            }
-            else
-            {
-                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-                _graphics.PreferredBackBufferWidth = mode.Width;
-                _graphics.PreferredBackBufferHeight = mode.Height;
-                _graphics.IsFullScreen = true;
-            }
-            _graphics.ApplyChanges();
-            _resizing = false;
         }
     }
 }
