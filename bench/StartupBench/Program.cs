@@ -8,8 +8,8 @@ using DeepCast.Storage.Cloud;
 
 // Process start to the start screen's first picture and to the tap-to-start control, beside process start to the
 // first frame of an empty MonoGame window, measured in the same run (each round runs one of each). Needs a display
-// (xvfb-run). The waits the start-up must make (a settle after each step, the storage step's own settle, the bar's
-// travel) come from the game's constants and are subtracted before the tap-to-start time is weighed.
+// (xvfb-run). The waits the start-up must make (a settle after each step, the storage and advertising steps' own
+// settles, the bar's travel) come from the game's constants and are subtracted before the tap-to-start time is weighed.
 // Usage: StartupBench [ROUNDS] [--game-exe PATH]...: with paths, the games timed are those executables (published
 // builds, side by side round by round); without, this program runs the game's own Main as `dotnet run` does,
 // compiled as it goes. The empty window is this program, so it is compiled as this program is: run through dotnet
@@ -39,8 +39,9 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-var requiredWaits = StartQueue.Length * LoadingScreen.SettleSeconds + LoadingStorageOperation.SettleSeconds
-                    + 1 / LoadingScreenTemplates.BarSpeed;
+// The advertising step waits its own settle too; the figure without it, as this bench counted before, is printed beside.
+var waitsBefore = StartQueue.Length * LoadingScreen.SettleSeconds + LoadingStorageOperation.SettleSeconds + 1 / LoadingScreenTemplates.BarSpeed;
+var requiredWaits = waitsBefore + DeepCast.Shop.Adv.AdvSetupOperation.SettleSeconds;
 // Without a path, this program runs the game's own Main; several paths are timed side by side, round by round.
 var games = gameExes.Count > 0 ? gameExes.Select(p => (Name: p, Exe: (string?)p)).ToList() : [("this program running the game's Main (as dotnet run, compiled on the go)", null)];
 var empties = new List<double>();
@@ -65,7 +66,7 @@ for (var i = 0; i < rounds; i++)
 }
 
 var emptyMedian = Median(empties);
-Console.WriteLine($"{rounds} rounds; {Environment.ProcessorCount} cores; required waits (settles, storage, bar) {requiredWaits * 1000:F0} ms");
+Console.WriteLine($"{rounds} rounds; {Environment.ProcessorCount} cores; required waits (settles, storage, advertising, bar) {requiredWaits * 1000:F0} ms");
 Console.WriteLine($"empty MonoGame window ({(Self().FileName == "dotnet" ? "through dotnet, compiled as it goes" : "this program's own executable")}), first frame: {Line(empties)}");
 for (var g = 0; g < games.Count; g++)
 {
@@ -74,6 +75,7 @@ for (var g = 0; g < games.Count; g++)
     Console.WriteLine($"  tap-to-start shown:         {Line(readies[g])}");
     Console.WriteLine($"  first picture / empty window:          {Median(pictures[g]) / emptyMedian:F2}x (goal <= 1.5x)");
     Console.WriteLine($"  (tap-to-start - waits) / empty window: {(Median(readies[g]) - requiredWaits * 1000) / emptyMedian:F2}x (goal <= 2x)");
+    Console.WriteLine($"  the same without the advertising step's settle ({waitsBefore * 1000:F0} ms): {(Median(readies[g]) - waitsBefore * 1000) / emptyMedian:F2}x");
 }
 return 0;
 

@@ -26,6 +26,11 @@ public static partial class Program
 
     public static int Main(string[] args)
     {
+        // The tables take a while to parse and check: their reading starts before anything else, the command line
+        // and the window included, and goes on while the window opens.
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
+        var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
+        var shop = Task.Run(() => ShopSetup.Read(GameSetup.TablesFolder(contentRoot), new Logger()));
         CommandLine options;
         try
         {
@@ -58,10 +63,6 @@ public static partial class Program
             }
         }
 
-        // The tables take a moment to parse and check: read them while the window opens.
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
-        var tables = Task.Run(() => ConfigCatalogue.Load(GameSetup.TablesFolder(contentRoot)));
-        var shop = Task.Run(() => ShopSetup.Read(GameSetup.TablesFolder(contentRoot), new Logger()));
         try
         {
             return options.GalleryDir != null ? RunGallery(options, options.GalleryDir, contentRoot, tables) : RunGame(options, contentRoot, tables, shop, record, replay);
@@ -75,11 +76,10 @@ public static partial class Program
 
     private static int RunGame(CommandLine options, string contentRoot, Task<ConfigCatalogue> tables, Task<ShopContent> shop, string? record, RunRecording? replay)
     {
-        // The start screen's pictures, the strings and the save's serializer get ready on workers while the window opens.
+        // The start screen's pictures and the strings get ready on workers while the window opens.
         var strings = Task.Run(() => new Localizer(GameSetup.LocalesFolder(contentRoot), new Logger(), options.Locale));
         var gameArea = DisplayMetrics.Letterbox(new Point(options.Width, options.Height)).Size;
         AssetCatalogue.Prefetch(Path.Combine(contentRoot, "art"), new DisplayMetrics(gameArea).PixelsPerCanvasUnit, StartSceneBuilder.FirstArt);
-        _ = Task.Run(DataStorage.PrepareSerializer);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // On a save from outside the game plays in a copy, so the player's own save is never written over.
         using var throwaway = record == null ? null : ThrowawaySave.Create(dataFolder, record, new Logger());
@@ -114,12 +114,16 @@ public static partial class Program
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFrames = options.Frames ?? 1,
             FontPath = Environment.GetEnvironmentVariable("DEEPCAST_FONT"),
+            // The start screen's background and title are up before the game has booted.
+            FirstPicture = game.OpenScene == null ? LoadingScreenTemplates.FirstPicture(Path.Combine(contentRoot, "art")) : null,
             // A run keeps its pace when the window loses focus; everything else slows down behind other windows.
             KeepFrameRate = runtime => runtime.Scenes.ActiveScene.Name == SceneNames.Game,
         };
         LateContent? late = null;
         WindowHost.Run(runtime =>
         {
+            // The save's serializer is first needed by the start-up's fifth step: it warms up once the first picture is up.
+            _ = Task.Run(DataStorage.PrepareSerializer);
             runtime.Services.Add(new AudioSystem(runtime.Log, new MonoGameAudioOutput()));
             GameSetup.Configure(runtime, game);
             if (replay != null) InstallReplay(runtime, replay);

@@ -14,12 +14,17 @@ public sealed partial class AssetCatalogue
     /// </summary>
     public static void Prefetch(string artRoot, float rasterScale, IEnumerable<string> keys)
     {
-        var root = Path.GetFullPath(artRoot);
-        foreach (var key in keys)
-        {
-            var path = Path.Combine(root, key.Replace('/', Path.DirectorySeparatorChar) + ".svg");
-            Prefetched.GetOrAdd((path, rasterScale), at => Task.Run(() => SvgRasterizer.Rasterize(key, at.Path, at.Scale)));
-        }
+        foreach (var key in keys) PrefetchedRaster(artRoot, key, rasterScale);
+    }
+
+    /// <summary>
+    /// The raster of one key at this scale, started on a worker when it was not prefetched yet. It stays for a catalogue
+    /// to take: the window's first picture shows it before any catalogue exists, and the catalogue uploads its own copy.
+    /// </summary>
+    internal static Task<RasterImage> PrefetchedRaster(string artRoot, string key, float rasterScale)
+    {
+        var path = Path.Combine(Path.GetFullPath(artRoot), key.Replace('/', Path.DirectorySeparatorChar) + ".svg");
+        return Prefetched.GetOrAdd((path, rasterScale), at => Task.Run(() => SvgRasterizer.Rasterize(key, at.Path, at.Scale)));
     }
 
     /// <summary>The raster prefetched for this file at this scale, handed out once; null when there is none.</summary>

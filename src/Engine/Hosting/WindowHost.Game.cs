@@ -22,10 +22,13 @@ public sealed partial class WindowHost
         private bool _updatedBefore;
         private bool _pictureDrawn;
         private bool _pictureShown;
+        private FirstPictureView? _firstPicture;
+        private int _framesBeforeBoot;
 
         public HostGame(WindowHost host)
         {
             _host = host;
+            _firstPicture = host._firstPicture;
             _graphics = new GraphicsDeviceManager(this)
             {
                 PreferredBackBufferWidth = host._options.Width,
@@ -53,19 +56,37 @@ public sealed partial class WindowHost
             _renderer = new SceneRenderer(runtime);
             _context = new GpuDrawContext(GraphicsDevice);
             runtime.Services.Add<ITextureFactory>(new GpuTextureFactory(GraphicsDevice));
-            runtime.Services.Add(FontLibrary.Load(_host._options.FontPath));
             runtime.Services.Add(_metrics);
             runtime.Services.Add(_renderer);
             ApplyFrameRate();
+            // With a first picture the window shows it before the game costs anything; the game boots on the next Update.
+            if (_firstPicture == null) BootGame();
+            else PresentBlack();
+        }
+
+        private void BootGame()
+        {
+            _host.Runtime.Services.Add(_host._fonts.GetAwaiter().GetResult());
+            _framesBeforeBoot = _host.FramesDrawn;
             _host.Boot(_host._setup);
             // The boot's time is not game time to catch up on: the first Update should draw at once, not run a few
             // fixed steps (and whatever the game builds in them) first.
             ResetElapsedTime();
-            _frameClock.Start();
+            _frameClock.Restart();
         }
+
+        /// <summary>Frames drawn since the game booted (the first picture's frames are not the game's).</summary>
+        private int GameFramesDrawn => _host.IsBooted ? _host.FramesDrawn - _framesBeforeBoot : 0;
 
         protected override void Update(GameTime gameTime)
         {
+            if (!_host.IsBooted)
+            {
+                // The first picture is on screen once a frame has been drawn; until then this Update only lets it draw.
+                if (_host.FramesDrawn == 0) return;
+                BootGame();
+                _updatedBefore = true;
+            }
             if (_host._options.Script is { } script)
             {
                 RunScript(script);
@@ -127,6 +148,7 @@ public sealed partial class WindowHost
         {
             if (disposing)
             {
+                _firstPicture?.Dispose();
                 _context?.Dispose();
                 _input.Dispose();
             }
@@ -158,42 +180,13 @@ public sealed partial class WindowHost
             _metrics!.PixelSize = area.Size;
             device.Viewport = new Viewport(area);
             _context!.Begin();
-            try { _renderer!.Draw(_context); }
+            try
+            {
+                if (_host.IsBooted) _renderer!.Draw(_context);
+            }
             finally { _context.End(); }
+            if (_firstPicture != null) DrawFirstPicture();
             device.Viewport = full;
-        }
-
-        private void OnClientSizeChanged()
-        {
-            if (_resizing || _graphics.IsFullScreen) return;
-            var bounds = Window.ClientBounds;
-            if (bounds.Width <= 0 || bounds.Height <= 0) return;
-            _resizing = true;
-            _windowedSize = new Point(bounds.Width, bounds.Height);
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
-            _graphics.ApplyChanges();
-            _resizing = false;
-        }
-
-        private void ToggleFullScreen()
-        {
-            _resizing = true;
-            if (_graphics.IsFullScreen)
-            {
-                _graphics.IsFullScreen = false;
-                _graphics.PreferredBackBufferWidth = _windowedSize.X;
-                _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-            }
-            else
-            {
-                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-                _graphics.PreferredBackBufferWidth = mode.Width;
-                _graphics.PreferredBackBufferHeight = mode.Height;
-                _graphics.IsFullScreen = true;
-            }
-            _graphics.ApplyChanges();
-            _resizing = false;
         }
     }
 }

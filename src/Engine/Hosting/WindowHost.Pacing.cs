@@ -46,13 +46,13 @@ public sealed partial class WindowHost
             var options = _host._options;
             var runtime = _host.Runtime;
             // A screenshot steps the game itself, and a window not shown yet is about to be looked at.
-            var fps = options.ScreenshotPath == null && _host.FramesDrawn > 0
+            var fps = options.ScreenshotPath == null && GameFramesDrawn > 0
                 ? Pacing.FrameRate(runtime.TargetFrameRate, IsActive, IsMinimised(), options.KeepFrameRate?.Invoke(runtime) == true,
                     options.InactiveFrameRate)
                 : runtime.TargetFrameRate;
             // A screenshot run draws after every update, so N frames are exactly N ticks; so does the first frame, which
             // with a fixed step would first catch up on the time its own slow Update took.
-            IsFixedTimeStep = fps > 0 && options.ScreenshotPath == null && _host.FramesDrawn > 0;
+            IsFixedTimeStep = fps > 0 && options.ScreenshotPath == null && GameFramesDrawn > 0;
             if (fps <= 0) return;
             _stepRate = fps;
             TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);

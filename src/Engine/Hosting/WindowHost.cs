@@ -1,3 +1,6 @@
+using DeepCast.Engine.Rendering;
+using Microsoft.Xna.Framework;
+
 namespace DeepCast.Engine.Hosting;
 
 /// <summary>
@@ -14,6 +17,8 @@ public sealed partial class WindowHost : GameHost
     private readonly WindowHostOptions _options;
     private readonly Action<GameRuntime>? _setup;
     private readonly HostGame _game;
+    private readonly Task<FontLibrary> _fonts;
+    private readonly FirstPictureView? _firstPicture;
 
     /// <summary>
     /// A host for the game <paramref name="setup"/> configures; nothing opens until <see cref="Run()"/>. The options
@@ -25,6 +30,14 @@ public sealed partial class WindowHost : GameHost
         _options = options ?? new WindowHostOptions();
         _options.Validate();
         _setup = setup;
+        // Neither needs the window: they are read on workers while it opens.
+        var fontPath = _options.FontPath;
+        _fonts = Task.Run(() => FontLibrary.Load(fontPath));
+        if (_options.FirstPicture is { } first && _options.Script == null)
+        {
+            var area = DisplayMetrics.Letterbox(new Point(_options.Width, _options.Height)).Size;
+            _firstPicture = new FirstPictureView(first, new DisplayMetrics(area).PixelsPerCanvasUnit, Runtime.Log);
+        }
         _game = new HostGame(this);
     }
 

@@ -26,6 +26,14 @@ public sealed record WindowHostOptions
     /// </summary>
     public Action<IScriptedHost>? Script { get; init; }
 
+    /// <summary>
+    /// Shown from the window's first frame until the game's own scenes draw anything. With it the game boots on the
+    /// frame after the first (its set-up and first scene no longer stand between the window opening and a picture on
+    /// screen), so a screenshot of N frames has N - 1 ticks of the game. The pictures start rasterising when the host
+    /// is made; one that cannot be read is left out with a warning.
+    /// </summary>
+    public FirstPicture? FirstPicture { get; init; }
+
     /// <summary>A TTF to use instead of the installed fonts (see <see cref="Rendering.FontLibrary.Load"/>).</summary>
     public string? FontPath { get; init; }
 

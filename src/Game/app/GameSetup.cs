@@ -94,17 +94,20 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Starts rasterising the start screen now, while the first scene is built, and holds its pictures until the
-    /// game leaves the start scene (so they are not dropped between the preload and the screen's own load).
+    /// Starts rasterising the start screen and the connection watcher the queue's second step puts up now, while the
+    /// first scene is built, and holds their pictures until the game leaves the start scene (so they are not dropped
+    /// between the preload and the screen's own load, and the step does not wait for its SVGs).
     /// </summary>
     private static void PreloadStartScreen(GameRuntime runtime, AssetCatalogue catalogue)
     {
-        var preload = catalogue.LoadTemplateAsync(nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen));
+        string[] templates = [nameof(LoadingScreenProvider.LoadingScreenType.LoadingStartScreen), InternetConnectionDetectorOperation.TemplateKey];
+        var preloads = templates.Select(catalogue.LoadTemplateAsync).ToList();
         void ReleaseOnceStarted(Scene scene, LoadSceneMode mode)
         {
             if (scene.BuildIndex <= 0) return;
             runtime.Scenes.SceneLoaded -= ReleaseOnceStarted;
-            preload.ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
+            foreach (var preload in preloads)
+                preload.ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
         }
         runtime.Scenes.SceneLoaded += ReleaseOnceStarted;
     }

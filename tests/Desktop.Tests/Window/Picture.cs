@@ -39,17 +39,27 @@ public sealed class Picture : IDisposable
     }
 
     /// <summary>Share of pixels in the rectangle that match the test.</summary>
-    public double Share(int x0, int y0, int x1, int y1, Func<SKColor, bool> test)
+    public double Share(int x0, int y0, int x1, int y1, Func<SKColor, bool> test) => Share(x0, y0, x1, y1, (_, _, c) => test(c));
+
+    private double Share(int x0, int y0, int x1, int y1, Func<int, int, SKColor, bool> test)
     {
         int hits = 0, all = 0;
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
             {
                 all++;
-                if (test(_bitmap.GetPixel(x, y))) hits++;
+                if (test(x, y, _bitmap.GetPixel(x, y))) hits++;
             }
         return all == 0 ? 0 : hits / (double)all;
     }
+
+    /// <summary>Share of pixels in the rectangle whose colour differs from the other picture's by more than <paramref name="tolerance"/> in a channel.</summary>
+    public double ShareDiffering(Picture other, int x0, int y0, int x1, int y1, int tolerance = 8) =>
+        Share(x0, y0, x1, y1, (x, y, c) =>
+        {
+            var o = other[x, y];
+            return Math.Abs(c.Red - o.Red) > tolerance || Math.Abs(c.Green - o.Green) > tolerance || Math.Abs(c.Blue - o.Blue) > tolerance;
+        });
 
     public void Dispose() => _bitmap.Dispose();
 }

@@ -34,6 +34,22 @@ public class StartScreenWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_shows_the_background_and_title_where_the_start_screen_then_keeps_them()
+    {
+        using var first = Shoot("en", frames: 1);
+        using var built = Shoot("en", frames: 3);
+        // The bar's frame is dark navy over the lighter sea: the first frame comes before the game has built its screen.
+        static bool Dark(SkiaSharp.SKColor c) => c.Blue < 110;
+        Assert.True(first.DistinctColours() > 200, "the first frame is blank");
+        Assert.True(first.Share(75, 648, 465, 677, Dark) < 0.05, "the first frame already has the progress bar: it waited for the game");
+        Assert.True(built.Share(75, 648, 465, 677, Dark) > 0.5, "the start screen never took over from the first picture");
+        // The sky, the title and the sea above the bar stay where the first frame put them.
+        Assert.True(first.ShareDiffering(built, 0, 0, 540, 600) < 0.01, "the start screen moved when it took over from the first picture");
+        // And the sea below the tip: a first frame shown at the window's old size is cut in half.
+        Assert.True(first.ShareDiffering(built, 0, 770, 540, 960) < 0.01, "the first frame's lower part differs from the screen's");
+    }
+
+    [Fact]
     public void A_bad_option_is_refused_with_exit_code_2_naming_it()
     {
         var result = GameProcess.Run(["--size", "tiny"]);

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Assets;
+using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Localization;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Scenes;
@@ -26,6 +27,11 @@ public static class LoadingScreenTemplates
     /// <summary>Bar fractions per second on both screens: a whole bar in a quarter second, fifteen frames at 60.</summary>
     public const float BarSpeed = 4f;
 
+    /// <summary>Where the title hangs: from the top of the screen, in canvas units.</summary>
+    public static readonly Vector2 TitleAnchor = new(0.5f, 1f);
+    public static readonly Vector2 TitlePosition = new(0, -110);
+    public static readonly Vector2 TitleSize = new(900, 420);
+
     public const int StartSortOrder = 0;
     public const int MiddleSortOrder = 50;
 
@@ -36,13 +42,29 @@ public static class LoadingScreenTemplates
             BarFrame, BarFill);
     }
 
+    /// <summary>
+    /// The start screen as the window shows it before the game has booted: its background and its title, where the
+    /// screen puts them (so nothing moves when the screen itself takes over; the bar and the tip join it then).
+    /// </summary>
+    public static FirstPicture FirstPicture(string artRoot)
+    {
+        var canvas = DisplayMetrics.ReferenceResolution.ToVector2();
+        // Placed as RectTransform.Place does on a full-screen canvas: the pivot at the anchor.
+        var titleCorner = TitleAnchor * canvas + TitlePosition - TitleAnchor * TitleSize;
+        return new FirstPicture(artRoot,
+        [
+            new FirstPictureLayer(Background, new Rect(0, 0, canvas.X, canvas.Y)),
+            new FirstPictureLayer(Title, new Rect(titleCorner.X, titleCorner.Y, TitleSize.X, TitleSize.Y)),
+        ]);
+    }
+
     private static GameObject BuildStart(TemplateContext ctx)
     {
         var canvas = UIFactory.CreateCanvas("LoadingStartScreen", StartSortOrder);
         var root = canvas.Transform;
         UIFactory.CreateImage("Background", root, ctx.Sprite(Background)).RectTransform.Stretch();
         var title = UIFactory.CreateImage("Title", root, ctx.Sprite(Title));
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 420));
+        title.RectTransform.Place(TitleAnchor, TitlePosition, TitleSize);
         // The title floats gently on the waves while the game loads.
         title.GameObject.AddComponent(new MoveEffect
         {

@@ -14,6 +14,16 @@ public static partial class StartSceneBuilder
     private const string PillArt = "ui/ButtonGreen";
     private const string HandArt = "ui/TapIcon";
 
+    /// <summary>The pictures of the tap-to-start control: the pill, the hand, the boat and the fisherman in the rig's first skin.</summary>
+    private static IEnumerable<string> TapToStartArt()
+    {
+        var catalogue = GameServices.Catalogue;
+        var rig = UI.Lobby.FishermanBuilder.LoadRig();
+        var figure = rig.Parts.Keys.Select(part => $"{UI.Kit.Fishermen.ArtFolder}{rig.Skins[0]}/{part}");
+        return new[] { PillArt, HandArt, UI.Lobby.FishermanBuilder.BoatKey, UI.Lobby.FishermanBuilder.LineKey }.Concat(figure)
+            .Where(catalogue.Contains);
+    }
+
     /// <summary>Puts the tap-to-start control into its (hidden) canvas: the whole screen takes the tap, the pill shows where.</summary>
     private static void FillTapToStart(GameObject canvas, Menu menu)
     {

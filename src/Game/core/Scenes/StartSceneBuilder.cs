@@ -1,5 +1,6 @@
 using DeepCast.Core.Loading;
 using DeepCast.Core.Navigation;
+using DeepCast.Engine.Assets;
 using DeepCast.Engine.Scenes;
 using DeepCast.Engine.Timing;
 using DeepCast.Engine.UI;
@@ -75,6 +76,9 @@ public static partial class StartSceneBuilder
 
         protected override async void Start()
         {
+            // The control's pictures are drawn from their SVGs on workers meanwhile, not in the frame that builds it
+            // (which takes over whatever is still being drawn).
+            var art = LoadTapToStartArt();
             await Wait.NextFrame(this);
             // The lasting services read the tables, which may still be on their workers. Tables that cannot be read end
             // the game; the start-up's first step reports them.
@@ -91,6 +95,21 @@ public static partial class StartSceneBuilder
             await Wait.NextFrame(this);
             FillTapToStart(controller.tapToStart, menu);
             Done.SetResult();
+            // The control holds its own pictures now.
+            (await art)?.Release();
+        }
+
+        private async Task<AssetGroup?> LoadTapToStartArt()
+        {
+            try
+            {
+                return await GameServices.Catalogue.LoadGroupAsync(TapToStartArt());
+            }
+            catch (Exception e) when (e is AssetLoadException or AssetNotFoundException)
+            {
+                // Building the control meets the same file and reports it there.
+                return null;
+            }
         }
     }
 
