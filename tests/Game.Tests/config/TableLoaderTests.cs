@@ -102,6 +102,31 @@ public class TableLoaderTests
         Assert.Contains("(3 problems)", error.Message);
     }
 
+    // A field a designer may leave out keeps the value the type gives it, not zero.
+    [Theory]
+    [InlineData("pullingSpeed", 1.5f)]
+    [InlineData("spinningRotationDuration", 1f)]
+    [InlineData("spinningStartScore", 5f)]
+    public void ALeftOutOptionalFieldKeepsItsDefault(string field, float expected)
+    {
+        using var tables = new MinimalTables();
+        tables.LocationFile(2)[field] = 7;
+        Assert.True(tables.LocationFile(1).Remove(field));
+
+        var catalogue = ConfigCatalogue.Load(tables.Write());
+
+        var (left, given) = (catalogue.Locations[0], catalogue.Locations[1]);
+        Assert.Equal(expected, Value(left));
+        Assert.Equal(7f, Value(given));
+
+        float Value(Location l) => field switch
+        {
+            "pullingSpeed" => l.PullingSpeed,
+            "spinningRotationDuration" => l.SpinningRotationDuration,
+            _ => l.SpinningStartScore,
+        };
+    }
+
     [Fact]
     public void AMissingFolderIsNamed()
     {
