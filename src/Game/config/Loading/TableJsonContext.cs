@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using DeepCast.Core.Types;
 using DeepCast.Shop;
 using DeepCast.Skins;
 
@@ -19,18 +18,4 @@ namespace DeepCast.Config.Loading;
 [JsonSerializable(typeof(CurrencyTable))]
 [JsonSerializable(typeof(Skin))]
 [JsonSerializable(typeof(ShopTables))]
-internal sealed partial class TableJsonContext : JsonSerializerContext
-{
-    /// <summary>
-    /// The tables' enums, read by name only. Each is named here, so that its converter is compiled with the game
-    /// and not made by reflection and compiled on the worker the first time a table holds one.
-    /// </summary>
-    public static JsonConverter[] EnumNames() =>
-    [
-        Named<Locations>(), Named<Fishes>(), Named<Currencies>(), Named<ClaimedRewardTypes>(), Named<ObstacleTypes>(),
-        Named<BonusesTypes>(), Named<ChestTypes>(), Named<InventoryUpgradesType>(), Named<SkinTypes>(),
-        Named<PurchaseItemIdList>(), Named<DiamondPackList>(), Named<SpecialOfferList>(),
-    ];
-
-    private static JsonStringEnumConverter<T> Named<T>() where T : struct, Enum => new(allowIntegerValues: false);
-}
+internal sealed partial class TableJsonContext : JsonSerializerContext;

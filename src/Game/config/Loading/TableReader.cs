@@ -8,26 +8,17 @@ namespace DeepCast.Config.Loading;
 /// <summary>Reads one table file strictly: unknown or missing fields, wrong types and duplicates are refused.</summary>
 internal static partial class TableReader
 {
-    private static readonly JsonSerializerOptions Options = MakeOptions();
-
-    private static JsonSerializerOptions MakeOptions()
+    private static readonly JsonSerializerOptions Options = new()
     {
-        var options = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            RespectRequiredConstructorParameters = true,
-            AllowDuplicateProperties = false,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            TypeInfoResolver = TableJsonContext.Default,
-        };
-        foreach (var converter in TableJsonContext.EnumNames())
-            options.Converters.Add(converter);
-        // An enum a table gains later is read by name too, only without its converter compiled ahead of time.
-        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        return options;
-    }
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        AllowDuplicateProperties = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = TableJsonContext.Default,
+    };
 
     /// <summary>The table in <paramref name="file"/>, or null after the problem was recorded.</summary>
     public static T? Read<T>(string directory, string file, TableProblems problems) where T : class
