@@ -9,6 +9,18 @@ namespace DeepCast.Config;
 /// </summary>
 public sealed class Location
 {
+    /// <summary>
+    /// The run settings a table may leave out take their values here: the tables' reader builds a location in one
+    /// call, passing what it read, so a default written on the property alone would be lost to zero.
+    /// </summary>
+    [JsonConstructor]
+    public Location(float pullingSpeed = 1.5f, float spinningRotationDuration = 1f, int spinningStartScore = 5)
+    {
+        PullingSpeed = pullingSpeed;
+        SpinningRotationDuration = spinningRotationDuration;
+        SpinningStartScore = spinningStartScore;
+    }
+
     [JsonRequired] public bool IsActive { get; init; }
 
     [JsonRequired] public Locations Loc { get; init; }
@@ -48,12 +60,12 @@ public sealed class Location
     [JsonRequired] public string DisabledIcon { get; init; } = "";
 
     /// <summary>Seconds of pull per depth level for a full-depth pull.</summary>
-    public float PullingSpeed { get; init; } = 1.5f;
+    public float PullingSpeed { get; init; }
 
     /// <summary>Seconds per turn of the ball game played in this location.</summary>
-    public float SpinningRotationDuration { get; init; } = 1f;
+    public float SpinningRotationDuration { get; init; }
 
-    public int SpinningStartScore { get; init; } = 5;
+    public int SpinningStartScore { get; init; }
 
     [JsonRequired] public LocationUpgrades Upgrades { get; init; }
 

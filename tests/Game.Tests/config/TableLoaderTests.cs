@@ -27,6 +27,7 @@ public class TableLoaderTests
     [InlineData("enum-as-number", "locations/Location1.json: upgrades.simple.upgrades[0].currency", "a Currencies name")]
     [InlineData("null-text", "locations/Location2.json: ", "'title'")]
     [InlineData("duplicate-key", "daily_rewards.json: ", "Duplicate")]
+    [InlineData("chest-unknown-type", "chests.json: Location1.chests[0].type (line 1): ", "a ChestTypes name")]
     // Locations
     [InlineData("missing-location-file", "locations/Location3.json: file: is missing", "")]
     [InlineData("stray-location-file", "locations/Location6.json: file: is not named after a location", "")]
@@ -102,6 +103,31 @@ public class TableLoaderTests
         Assert.Contains("(3 problems)", error.Message);
     }
 
+    // A field a designer may leave out keeps the value the type gives it, not zero.
+    [Theory]
+    [InlineData("pullingSpeed", 1.5f)]
+    [InlineData("spinningRotationDuration", 1f)]
+    [InlineData("spinningStartScore", 5f)]
+    public void ALeftOutOptionalFieldKeepsItsDefault(string field, float expected)
+    {
+        using var tables = new MinimalTables();
+        tables.LocationFile(2)[field] = 7;
+        Assert.True(tables.LocationFile(1).Remove(field));
+
+        var catalogue = ConfigCatalogue.Load(tables.Write());
+
+        var (left, given) = (catalogue.Locations[0], catalogue.Locations[1]);
+        Assert.Equal(expected, Value(left));
+        Assert.Equal(7f, Value(given));
+
+        float Value(Location l) => field switch
+        {
+            "pullingSpeed" => l.PullingSpeed,
+            "spinningRotationDuration" => l.SpinningRotationDuration,
+            _ => l.SpinningStartScore,
+        };
+    }
+
     [Fact]
     public void AMissingFolderIsNamed()
     {
@@ -151,6 +177,7 @@ public class TableLoaderTests
             case "empty-track": t.LocationFile(4)["upgrades"]!["extra"]!["upgrades"] = new JsonArray(); break;
             case "level-gap": t.Files["experience.json"]["levels"]![2]!["level"] = 4; break;
             case "free-level": t.Files["experience.json"]["levels"]![1]!["experience"] = 0; break;
+            case "chest-unknown-type": t.Chests("Location1")[0]!["type"] = "Golden"; break;
             case "chest-kind-twice": t.Chests("Location2").Add(Chest("Simple")); break;
             case "chest-from-above-to": t.Chests("Location1")[0]!["possibleRewards"]![0]!["from"] = 30; break;
             case "chest-line-twice": AddLine(t, Obj(("chance", 50), ("type", "Coins"), ("from", 1), ("to", 2))); break;

@@ -63,6 +63,7 @@ public sealed class ShopCatalogueTests
         { Shipped().Replace("{\"levelFrom\": 1, \"levelTo\": 9,", "{\"levelFrom\": 9, \"levelTo\": 1,"), "free coins 0: levelFrom must not be above levelTo" },
         { Shipped().Replace("{\"type\": \"Diamonds\", \"value\": 300}", "{\"type\": \"RandomBonus\", \"value\": 300}"), "special offer StarterPack: RandomBonus cannot be granted" },
         { Shipped().Replace("\"diamondPacks\"", "\"diamondPack\""), "shop.json: " },
+        { Shipped().Replace("\"value\": 450", "\"value\": \"many\""), "diamondPacks[3].value (line 6): The JSON value could not be converted to a whole number" },
     };
 
     [Theory]

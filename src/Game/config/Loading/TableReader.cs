@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
 namespace DeepCast.Config.Loading;
@@ -16,6 +17,7 @@ internal static partial class TableReader
         AllowDuplicateProperties = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = TableJsonContext.Default,
     };
 
     /// <summary>The table in <paramref name="file"/>, or null after the problem was recorded.</summary>
@@ -29,15 +31,14 @@ internal static partial class TableReader
         }
         try
         {
-            using var stream = File.OpenRead(path);
-            var table = JsonSerializer.Deserialize<T>(stream, Options);
+            var table = JsonSerializer.Deserialize(File.ReadAllBytes(path), TypeInfo<T>());
             if (table is null)
                 problems.Add(file, "file", "holds null instead of a table");
             return table;
         }
         catch (JsonException e)
         {
-            problems.Add(file, Where(e), Explain(e.Message));
+            problems.Add(file, Where(e), Explain(TableJsonPath.Mend(e.Message, e.Path, TypeInfo<T>())));
         }
         catch (IOException e)
         {
@@ -45,6 +46,8 @@ internal static partial class TableReader
         }
         return null;
     }
+
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     private static string Where(JsonException e)
     {
