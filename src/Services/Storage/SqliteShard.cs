@@ -21,7 +21,6 @@ internal sealed class SqliteShard : IBackupStore
     private readonly ReaderPool<SqliteReader> _readers;
     private SqliteConnection? _writeConnection;
     private WriteCommand? _write;
-    private WriterCheckpoint? _ownCheckpoint;
     private WalCheckpointer? _checkpointer;
     private Task? _writeLoop;
 
@@ -45,13 +44,12 @@ internal sealed class SqliteShard : IBackupStore
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         _writeConnection = new SqliteConnection(_connectionString);
         await _writeConnection.OpenAsync(cancellationToken);
-        // FULL makes each commit reach the disk before its requests are answered. The writer checkpoints on its own
-        // schedule, between commits, not inside whichever commit crosses SQLite's threshold.
+        // FULL makes each commit reach the disk before its requests are answered. Checkpoints run beside the
+        // writer, not inside whichever commit crosses SQLite's threshold.
         await BackupSql.ExecuteAsync(_writeConnection, null,
             "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0; " + BackupSql.SqliteSchema,
             cancellationToken);
         _write = new WriteCommand(_writeConnection);
-        _ownCheckpoint = new WriterCheckpoint(_writeConnection);
         _checkpointer = await WalCheckpointer.StartAsync(_connectionString, _path, cancellationToken);
         _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
     }
@@ -101,13 +99,8 @@ internal sealed class SqliteShard : IBackupStore
             foreach (var write in batch) write.Done.TrySetException(error);
             return;
         }
-        for (var i = 0; i < batch.Count; i++)
-        {
-            _ownCheckpoint!.Count(batch[i].Body.Length);
-            batch[i].Done.TrySetResult(stored[i]);
-        }
-        // The checkpointer beside the writer empties a WAL that readers kept from starting over.
-        if (await _ownCheckpoint!.RunIfDueAsync()) _checkpointer!.Request();
+        _checkpointer!.Request();
+        for (var i = 0; i < batch.Count; i++) batch[i].Done.TrySetResult(stored[i]);
     }
 
     public async ValueTask DisposeAsync()
@@ -115,7 +108,6 @@ internal sealed class SqliteShard : IBackupStore
         _writes.Writer.TryComplete();
         if (_writeLoop != null) await _writeLoop;
         if (_checkpointer != null) await _checkpointer.DisposeAsync();
-        if (_ownCheckpoint != null) await _ownCheckpoint.DisposeAsync();
         if (_write != null) await _write.DisposeAsync();
         if (_writeConnection != null) await _writeConnection.DisposeAsync();
         await _readers.DisposeAsync();

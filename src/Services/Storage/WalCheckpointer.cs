@@ -4,11 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace DeepCast.Services.Storage;
 
 /// <summary>
-/// Copies a WAL file's commits back into its database on a connection of its own, beside the writer (which turns
-/// SQLite's automatic checkpoints off and runs its own, <see cref="WriterCheckpoint"/>). Each of the writer's
-/// checkpoints asks for a passive one here, which lets the writer go on; when the WAL has still grown past
-/// <see cref="TruncateAbove"/> bytes (readers kept it from starting over), a truncating one empties it if it finds
-/// the file free, else the next request tries again. The WAL holds every committed write until it is copied, so a checkpoint
+/// Copies a WAL file's commits back into its database on a connection of its own, so the writer's commits never
+/// carry a checkpoint (the writer turns SQLite's automatic ones off). Each commit asks for a passive checkpoint,
+/// which lets the writer go on; when the WAL has still grown past <see cref="TruncateAbove"/> bytes (readers or a
+/// steady stream of commits kept it from starting over), a truncating one empties it if it finds the file free,
+/// else the next request tries again. The WAL holds every committed write until it is copied, so a checkpoint
 /// that fails or gives up loses nothing.
 /// </summary>
 internal sealed class WalCheckpointer : IAsyncDisposable
