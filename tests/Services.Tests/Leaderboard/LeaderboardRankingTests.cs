@@ -152,8 +152,7 @@ public sealed class LeaderboardRankingTests
         get
         {
             var data = new TheoryData<string, string, int, string>();
-            if (LeaderboardService.RedisAddress != null)
-                foreach (var c in WriteCases) data.Add(c.Case, c.Id, c.Score, c.Name);
+            foreach (var c in WriteCases) data.Add(c.Case, c.Id, c.Score, c.Name);
             return data;
         }
     }
@@ -163,7 +162,7 @@ public sealed class LeaderboardRankingTests
     public Task A_list_read_after_a_write_shows_it(string kind, string @case, string id, int score, string name) =>
         ListAfterWriteAsync(kind, @case, id, score, name, beside: false);
 
-    [Theory]
+    [RedisTheory]
     [MemberData(nameof(WritesBeside))]
     public Task A_list_read_after_a_write_through_another_service_on_the_same_redis_shows_it(string @case, string id, int score, string name) =>
         ListAfterWriteAsync(LeaderboardService.Redis, @case, id, score, name, beside: true);
